@@ -1,0 +1,6 @@
+namespace Snipstyle.Game;
+
+public static class GameInfo
+{
+    public const string Title = "Snipstyle";
+}

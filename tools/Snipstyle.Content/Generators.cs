@@ -1,0 +1,10 @@
+namespace Snipstyle.Content;
+
+/// <summary>Every generator, in the order the tool runs them.</summary>
+public static class Generators
+{
+    public static IEnumerable<IContentGenerator> All()
+    {
+        yield break;
+    }
+}
