@@ -1,0 +1,11 @@
+using Snipstyle.Platform.Core;
+
+namespace Snipstyle.Platform.Assets;
+
+/// <summary>Game-code view of the running engine's resource store.</summary>
+public static class Resources
+{
+    public static Sprite? LoadSprite(string path) => Engine.Current.Get<IResourceStore>().LoadSprite(path);
+
+    public static AudioClip? LoadClip(string name) => Engine.Current.Get<IResourceStore>().LoadClip(name);
+}

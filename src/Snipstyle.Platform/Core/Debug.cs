@@ -1,0 +1,35 @@
+namespace Snipstyle.Platform.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>
+/// The game's debug log: plain lines to the sink the host installs (log file and stderr on the
+/// desktop, a collecting list in tests). Works with no engine running.
+/// </summary>
+public static class Debug
+{
+    private static Action<LogLevel, string> _sink = DefaultSink;
+
+    public static Action<LogLevel, string> Sink
+    {
+        get => _sink;
+        set => _sink = value ?? DefaultSink;
+    }
+
+    public static void Log(string message) => _sink(LogLevel.Info, message);
+
+    public static void LogWarning(string message) => _sink(LogLevel.Warning, message);
+
+    public static void LogError(string message) => _sink(LogLevel.Error, message);
+
+    public static void LogException(Exception exception, string context) =>
+        _sink(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}");
+
+    private static void DefaultSink(LogLevel level, string message) =>
+        Console.Error.WriteLine(level == LogLevel.Info ? message : $"{level}: {message}");
+}

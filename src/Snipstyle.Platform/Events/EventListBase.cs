@@ -1,0 +1,58 @@
+using Snipstyle.Platform.Core;
+
+namespace Snipstyle.Platform.Events;
+
+/// <summary>
+/// Listener storage shared by the event lists: an immutable array replaced on every change, so an
+/// invoke walks the array it started with and allocates nothing.
+/// </summary>
+public abstract class EventListBase<TDelegate> where TDelegate : Delegate
+{
+    private Listener[] _listeners = Array.Empty<Listener>();
+
+    public int Count => _listeners.Length;
+
+    private protected Listener[] Snapshot => _listeners;
+
+    /// <summary>Adds a listener; a method of a component is skipped once that component is destroyed.</summary>
+    public void AddListener(TDelegate callback) => AddListener(callback.Target as Component, callback);
+
+    /// <summary>Adds a listener owned by a component (for lambdas): skipped once the owner is destroyed.</summary>
+    public void AddListener(Component? owner, TDelegate callback)
+    {
+        var next = new Listener[_listeners.Length + 1];
+        Array.Copy(_listeners, next, _listeners.Length);
+        next[^1] = new Listener(callback, owner);
+        _listeners = next;
+    }
+
+    /// <summary>Removes the first listener equal to this callback.</summary>
+    public void RemoveListener(TDelegate callback)
+    {
+        int index = Array.FindIndex(_listeners, l => l.Callback.Equals(callback));
+        if (index < 0) return;
+        var next = new Listener[_listeners.Length - 1];
+        Array.Copy(_listeners, 0, next, 0, index);
+        Array.Copy(_listeners, index + 1, next, index, _listeners.Length - index - 1);
+        _listeners = next;
+    }
+
+    public void RemoveAllListeners() => _listeners = Array.Empty<Listener>();
+
+    private protected readonly struct Listener
+    {
+        private readonly Component? _owner;
+        private readonly bool _owned;
+
+        public Listener(TDelegate callback, Component? owner)
+        {
+            Callback = callback;
+            _owner = owner;
+            _owned = owner is not null;
+        }
+
+        public TDelegate Callback { get; }
+
+        public bool IsAlive => !_owned || !_owner!.IsDestroyed;
+    }
+}

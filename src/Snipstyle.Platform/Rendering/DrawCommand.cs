@@ -1,0 +1,34 @@
+using System.Numerics;
+using Snipstyle.Platform.Assets;
+using Snipstyle.Platform.Mathematics;
+
+namespace Snipstyle.Platform.Rendering;
+
+/// <summary>
+/// One thing to draw, in virtual screen pixels (1080 x 1920, origin bottom-left, y up).
+/// Quads give their four corners so rotation and scale are already applied.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+
+    /// <summary>Corners: bottom-left, top-left, top-right, bottom-right.</summary>
+    public Vector2 BottomLeft, TopLeft, TopRight, BottomRight;
+
+    /// <summary>Texture area in 0..1 (u right, v down from the picture's top), for partial fills.</summary>
+    public Vector2 UvMin, UvMax;
+
+    public Color Color;
+
+    public Sprite? Sprite;
+
+    /// <summary>Text runs: the text, font file name under assets/fonts, size in pixels, and the run's
+    /// baseline-left point in <see cref="BottomLeft"/>, rotated by <see cref="RotationDegrees"/>.</summary>
+    public string? Text;
+
+    public string? Font;
+
+    public float FontSize;
+
+    public float RotationDegrees;
+}

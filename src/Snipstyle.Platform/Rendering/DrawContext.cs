@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Snipstyle.Platform.Rendering;
+
+/// <summary>What a drawable needs from the renderer: the inherited alpha and how to turn its world space into screen pixels.</summary>
+public readonly struct DrawContext
+{
+    public DrawContext(float alpha, Matrix4x4 worldToScreen, ITextMeasurer measurer)
+    {
+        Alpha = alpha;
+        WorldToScreen = worldToScreen;
+        Measurer = measurer;
+    }
+
+    /// <summary>Product of the canvas groups above and the element's own alpha chain.</summary>
+    public float Alpha { get; }
+
+    /// <summary>Identity for overlay canvases (world = screen pixels); the camera's matrix for world sprites.</summary>
+    public Matrix4x4 WorldToScreen { get; }
+
+    public ITextMeasurer Measurer { get; }
+
+    public Vector2 ToScreen(System.Numerics.Vector3 world)
+    {
+        var p = Vector3.Transform(world, WorldToScreen);
+        return new Vector2(p.X, p.Y);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Snipstyle.Platform.Rendering;
+
+public enum DrawKind : byte
+{
+    /// <summary>A textured quad.</summary>
+    Sprite,
+
+    /// <summary>A solid quad (no texture).</summary>
+    Quad,
+
+    /// <summary>One run of text on one line, already laid out.</summary>
+    Text,
+}

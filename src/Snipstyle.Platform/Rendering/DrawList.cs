@@ -1,0 +1,29 @@
+namespace Snipstyle.Platform.Rendering;
+
+/// <summary>
+/// The frame's draw commands in back-to-front order, rebuilt every frame into the same array so
+/// drawing allocates nothing once warm.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _commands = new DrawCommand[256];
+
+    public int Count { get; private set; }
+
+    public ref DrawCommand this[int index] => ref _commands[index];
+
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
+
+    public void Clear()
+    {
+        // Drop references so unloaded sprites and strings can be collected.
+        Array.Clear(_commands, 0, Count);
+        Count = 0;
+    }
+
+    public ref DrawCommand Add()
+    {
+        if (Count == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
+        return ref _commands[Count++];
+    }
+}

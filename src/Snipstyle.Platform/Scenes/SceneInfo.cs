@@ -1,0 +1,3 @@
+namespace Snipstyle.Platform.Scenes;
+
+public readonly record struct SceneInfo(int Index, string Name);
