@@ -23,11 +23,15 @@ public sealed class FileResourceStore : IResourceStore
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string?> _files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Dictionary<string, LayerRect>> _layerIndexes = new(StringComparer.Ordinal);
+    private readonly Action<string> _warn;
     private (int Width, int Height)? _template;
 
-    public FileResourceStore(string assetsRoot)
+    /// <param name="assetsRoot">The assets folder.</param>
+    /// <param name="warn">Where problems are reported (default: the debug log as warnings).</param>
+    public FileResourceStore(string assetsRoot, Action<string>? warn = null)
     {
         Root = Path.GetFullPath(assetsRoot);
+        _warn = warn ?? Debug.LogWarning;
     }
 
     /// <summary>Full path of the assets folder.</summary>
@@ -78,7 +82,7 @@ public sealed class FileResourceStore : IResourceStore
         {
             var full = ResourcePath.Resolve(Root, relativePath);
             if (full is not null && File.Exists(full)) found = full;
-            else Debug.LogWarning($"asset file not found: {relativePath}");
+            else _warn($"asset file not found: {relativePath}");
         }
         _files[relativePath] = found;
         return found;
@@ -90,7 +94,7 @@ public sealed class FileResourceStore : IResourceStore
         var file = ResourcePath.Resolve(Root, Path.Combine("sprites", path + ".png"));
         if (file is null || !File.Exists(file))
         {
-            Debug.LogWarning($"sprite not found: {path}");
+            _warn($"sprite not found: {path}");
             return null;
         }
         (int Width, int Height)? size;
@@ -100,12 +104,12 @@ public sealed class FileResourceStore : IResourceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"sprite {path} could not be read: {e.Message}");
+            _warn($"sprite {path} could not be read: {e.Message}");
             return null;
         }
         if (size is not var (width, height))
         {
-            Debug.LogWarning($"sprite {path} is not a PNG file");
+            _warn($"sprite {path} is not a PNG file");
             return null;
         }
 
@@ -115,7 +119,7 @@ public sealed class FileResourceStore : IResourceStore
         if (!LayerIndex(folder).TryGetValue(name, out var rect)) return new Sprite(path, file, width, height);
 
         if (rect.W != width || rect.H != height)
-            Debug.LogWarning($"sprite {path} is {width}x{height} but its layers.json entry says {rect.W}x{rect.H}");
+            _warn($"sprite {path} is {width}x{height} but its layers.json entry says {rect.W}x{rect.H}");
         var (templateW, templateH) = TemplateSize();
         var layer = new LayerPlacement(rect.X, rect.Y, templateW, templateH);
         return new Sprite(path, file, width, height)
@@ -140,25 +144,25 @@ public sealed class FileResourceStore : IResourceStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Debug.LogWarning($"clip {name} could not be read: {e.Message}");
+                _warn($"clip {name} could not be read: {e.Message}");
                 return null;
             }
             if (length is not double seconds)
             {
-                Debug.LogWarning($"clip {name} ({Path.GetFileName(file)}) has no readable length");
+                _warn($"clip {name} ({Path.GetFileName(file)}) has no readable length");
                 return null;
             }
             int slash = name.LastIndexOf('/');
             return new AudioClip(slash < 0 ? name : name[(slash + 1)..], file, (float)seconds);
         }
-        Debug.LogWarning($"clip not found: {name}");
+        _warn($"clip not found: {name}");
         return null;
     }
 
-    private static string? Refused(string path, string what)
+    private string? Refused(string path, string what)
     {
         var problem = ResourcePath.Problem(path);
-        if (problem is not null) Debug.LogWarning($"{what} path refused: \"{path}\": {problem}");
+        if (problem is not null) _warn($"{what} path refused: \"{path}\": {problem}");
         return problem;
     }
 
@@ -182,7 +186,7 @@ public sealed class FileResourceStore : IResourceStore
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"sprites/{(folder.Length == 0 ? "" : folder + "/")}layers.json is unreadable ({e.Message}); its sprites draw untrimmed");
+            _warn($"sprites/{(folder.Length == 0 ? "" : folder + "/")}layers.json is unreadable ({e.Message}); its sprites draw untrimmed");
             index.Clear();
         }
         return index;
@@ -202,12 +206,12 @@ public sealed class FileResourceStore : IResourceStore
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or IOException or UnauthorizedAccessException)
             {
-                Debug.LogWarning($"sprites/figure.json is unreadable ({e.Message}); using a {size.Item1}x{size.Item2} template");
+                _warn($"sprites/figure.json is unreadable ({e.Message}); using a {size.Item1}x{size.Item2} template");
             }
         }
         else
         {
-            Debug.LogWarning($"sprites/figure.json not found; using a {size.Item1}x{size.Item2} template");
+            _warn($"sprites/figure.json not found; using a {size.Item1}x{size.Item2} template");
         }
         _template = size;
         return size;
