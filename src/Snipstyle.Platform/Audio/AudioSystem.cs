@@ -4,8 +4,8 @@ using Snipstyle.Platform.Core;
 namespace Snipstyle.Platform.Audio;
 
 /// <summary>
-/// The engine's sound: advances every audio source by the frame time after the frame's end, then
-/// mirrors their state to the backend. Installed on first use as an engine service and an
+/// The engine's sound: mirrors every audio source's state to the backend after the frame's end,
+/// then advances the sources by the frame time. Installed on first use as an engine service and an
 /// <see cref="FramePhase.AfterFrame"/> system.
 /// </summary>
 public sealed class AudioSystem : IFrameSystem
@@ -82,12 +82,6 @@ public sealed class AudioSystem : IFrameSystem
     {
         int frame = engine.Clock.FrameCount;
         bool held = IsHeld;
-        for (int i = 0; i < _sources.Count; i++)
-        {
-            var source = _sources[i];
-            if (!source.IsDestroyed) source.Advance(deltaTime, frame, held);
-        }
-
         try
         {
             Mirror(held);
@@ -101,6 +95,13 @@ public sealed class AudioSystem : IFrameSystem
         }
         _oneShotCount = 0;
         Array.Clear(_oneShots, 0, _oneShots.Length);
+
+        // After mirroring, so the backend hears a start or a seek at the position the game set.
+        for (int i = 0; i < _sources.Count; i++)
+        {
+            var source = _sources[i];
+            if (!source.IsDestroyed) source.Advance(deltaTime, frame, held);
+        }
     }
 
     private void Mirror(bool held)
