@@ -39,11 +39,25 @@ public sealed unsafe class FontCache : IDisposable
                 return loaded;
             }
         }
-        if (name.Length > 0) Debug.LogWarning($"font '{name}' not found under assets/fonts; using the fallback font");
-        font = Fallback();
+        font = name.Length > 0 && IsPlainFileName(name) ? LoadBundled(name) : null;
+        if (font is null)
+        {
+            if (name.Length > 0) Debug.LogWarning($"font '{name}' not found under assets/fonts; using the fallback font");
+            font = Fallback();
+        }
         _fonts[name] = font;
         return font;
     }
+
+    // The executable carries the UI font's regular and bold faces for runs without the game's content.
+    private static LoadedFont? LoadBundled(string name)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "Fonts", name);
+        return File.Exists(path) ? Load(path) : null;
+    }
+
+    private static bool IsPlainFileName(string name) =>
+        name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && name != "." && name != ".." && !name.Contains('/') && !name.Contains('\\');
 
     private LoadedFont Fallback()
     {
