@@ -155,6 +155,15 @@ public class SceneRendererTests
     }
 
     [Fact]
+    public void UiGraphicsOutsideACanvasDrawNothing()
+    {
+        var loose = new GameObject("loose", ui: true);
+        loose.AddComponent<Image>();
+        World("world");
+        Assert.Equal(new[] { "world" }, Drawn());
+    }
+
+    [Fact]
     public void WorldDrawsThroughTheCameraAndCanvasesInScreenPixels()
     {
         var canvas = CanvasRoot("canvas", 0);
