@@ -34,7 +34,7 @@ public sealed class SampleScene : IScene
         var background = UiObject("Background", back);
         background.StretchToParent();
         var backgroundImage = background.GameObject.AddComponent<Image>();
-        backgroundImage.Sprite = store?.LoadSprite("UI/Background");
+        backgroundImage.Sprite = store?.LoadSprite("Logo/SplashBackground");
         backgroundImage.Color = backgroundImage.Sprite is null ? BackgroundColor : Color.White;
         backgroundImage.RaycastTarget = false;
 
@@ -44,20 +44,20 @@ public sealed class SampleScene : IScene
         var controller = front.GameObject.AddComponent<SampleController>();
 
         var title = UiObject("Title", front);
-        title.AnchoredPosition = new Vector2(0f, 760f);
-        title.SizeDelta = new Vector2(1000f, 180f);
+        title.AnchoredPosition = new Vector2(0f, 810f);
+        title.SizeDelta = new Vector2(1000f, 140f);
         var titleText = title.GameObject.AddComponent<Text>();
-        titleText.Value = "<b>Snipstyle</b>";
-        titleText.FontSize = 120f;
+        titleText.Value = "<b>Sample</b> scene";
+        titleText.FontSize = 96f;
         titleText.Alignment = TextAnchor.MiddleCenter;
         titleText.Color = AccentColor;
         titleText.RaycastTarget = false;
 
         var logo = UiObject("Logo", front);
-        logo.AnchoredPosition = new Vector2(330f, 470f);
-        logo.SizeDelta = new Vector2(220f, 220f);
+        logo.AnchoredPosition = new Vector2(0f, 500f);
+        logo.SizeDelta = new Vector2(560f, 350f);
         var logoImage = logo.GameObject.AddComponent<Image>();
-        logoImage.Sprite = store?.LoadSprite("UI/Logo");
+        logoImage.Sprite = store?.LoadSprite("Logo/Splash");
         logoImage.PreserveAspect = true;
         logoImage.Color = logoImage.Sprite is null ? AccentColor : Color.White;
         logoImage.RaycastTarget = false;
@@ -74,9 +74,9 @@ public sealed class SampleScene : IScene
 
         var button = UiObject("PlayButton", front);
         button.AnchoredPosition = new Vector2(0f, -720f);
-        button.SizeDelta = new Vector2(520f, 150f);
+        button.SizeDelta = new Vector2(400f, 150f);
         var buttonImage = button.GameObject.AddComponent<Image>();
-        buttonImage.Sprite = store?.LoadSprite("UI/Button");
+        buttonImage.Sprite = store?.LoadSprite("UI/ButtonBlank");
         buttonImage.Color = buttonImage.Sprite is null ? AccentColor : Color.White;
         var buttonComponent = button.GameObject.AddComponent<Button>();
         buttonComponent.OnClick.AddListener(controller.OnPlayClicked);
@@ -107,8 +107,8 @@ public sealed class SampleScene : IScene
         var sprite = store?.LoadSprite("Figure/Girl1");
         if (sprite is not null)
         {
-            // The template is 20 units high; this shows the figure about half the screen tall.
-            figure.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+            // The template is 20 units high; this shows the figure 800 pixels tall, under the logo.
+            figure.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
             var body = figure.AddComponent<SpriteRenderer>();
             body.Sprite = sprite;
             var hair = store!.LoadSprite("Hairs/1");
