@@ -86,6 +86,13 @@ public class FileResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void OpusLengthCountsAtFortyEightKilohertzAfterThePreSkip()
+    {
+        _folder.Write("audio/voice/line.ogg", TestMedia.OggOpus(granule: 96000 + 312, preSkip: 312));
+        Assert.Equal(2.0, Store().LoadClip("line")!.Length, 4);
+    }
+
+    [Fact]
     public void WavIsPreferredAndVoiceClipsAreFoundUnderVoice()
     {
         _folder.Write("audio/Glitter.wav", TestMedia.Wav(0.5));

@@ -80,6 +80,21 @@ internal static class TestMedia
         return output.ToArray();
     }
 
+    /// <summary>An Ogg Opus page layout: OpusHead with a pre-skip, then a last page at <paramref name="granule"/> (48 kHz).</summary>
+    public static byte[] OggOpus(long granule, int preSkip)
+    {
+        using var output = new MemoryStream();
+        var head = new byte[19];
+        Encoding.ASCII.GetBytes("OpusHead").CopyTo(head, 0);
+        head[8] = 1; // version
+        head[9] = 2; // channels
+        BinaryPrimitives.WriteUInt16LittleEndian(head.AsSpan(10), (ushort)preSkip);
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(12), 44100); // input rate, informational only
+        WritePage(output, headerType: 2, granule: 0, sequence: 0, head);
+        WritePage(output, headerType: 4, granule: granule, sequence: 1, new byte[40]);
+        return output.ToArray();
+    }
+
     private static void WriteChunk(Stream output, string type, byte[] data)
     {
         Span<byte> len = stackalloc byte[4];
