@@ -36,7 +36,8 @@ public abstract class Graphic : MonoBehaviour, IDrawable, IColorTarget
 
     public void Draw(DrawList list, in DrawContext context)
     {
-        if (!IsActiveAndEnabled || RectTransform is null) return;
+        // The renderer only calls active objects; the component's own switch is checked here.
+        if (!Enabled || IsDestroyed || RectTransform is null) return;
         var color = _color;
         var tinter = TintedBy;
         if (tinter is not null && !tinter.IsDestroyed) color *= tinter.CurrentTint;
