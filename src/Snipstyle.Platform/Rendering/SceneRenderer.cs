@@ -10,7 +10,8 @@ namespace Snipstyle.Platform.Rendering;
 /// multiplied down the tree; everything drawable outside canvases is the world layer, seen through the
 /// main camera. Layers sort by sorting order; at equal order world things draw before canvases (the UI
 /// stays on top), world things then by order in layer, then hierarchy order; canvases by root order.
-/// Inactive objects, disabled components and UI graphics outside any canvas draw nothing. Reuses its buffers, so a warm frame allocates nothing.
+/// Inactive objects, disabled components and UI graphics outside any canvas draw nothing.
+/// Reuses its buffers, so a warm frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer
 {
