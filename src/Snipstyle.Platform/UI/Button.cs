@@ -9,11 +9,13 @@ namespace Snipstyle.Platform.UI;
 /// canvas group above it says otherwise. Invoking <see cref="OnClick"/> from code bypasses that check.
 /// The target graphic shows the state as a tint multiplied into its own colour.
 /// </summary>
-public sealed class Button : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+    IPointerEnterHandler, IPointerExitHandler
 {
     private Graphic? _targetGraphic;
     private bool _targetChosen;
     private bool _pressed;
+    private bool _inside;
 
     public EventList OnClick { get; } = new();
 
@@ -23,6 +25,10 @@ public sealed class Button : MonoBehaviour, IPointerDownHandler, IPointerUpHandl
 
     public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>Under the mouse, not pressed.</summary>
+    public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f, 1f);
+
+    /// <summary>Pressed with the pointer still over the button (moving off shows the press will not click).</summary>
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
 
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
@@ -64,7 +70,8 @@ public sealed class Button : MonoBehaviour, IPointerDownHandler, IPointerUpHandl
         {
             if (Transition == ButtonTransition.None) return Color.White;
             if (!IsInteractable()) return DisabledColor;
-            return _pressed ? PressedColor : NormalColor;
+            if (_pressed && _inside) return PressedColor;
+            return _inside ? HighlightedColor : NormalColor;
         }
     }
 
@@ -73,7 +80,11 @@ public sealed class Button : MonoBehaviour, IPointerDownHandler, IPointerUpHandl
     // The graphic may be added after the button.
     protected override void Start() => EnsureTarget();
 
-    protected override void OnDisable() => _pressed = false;
+    protected override void OnDisable()
+    {
+        _pressed = false;
+        _inside = false;
+    }
 
     protected override void OnDestroy()
     {
@@ -92,6 +103,10 @@ public sealed class Button : MonoBehaviour, IPointerDownHandler, IPointerUpHandl
         if (eventData.Button == PointerButton.Left) _pressed = false;
     }
 
+    public void OnPointerEnter(PointerEventData eventData) => _inside = true;
+
+    public void OnPointerExit(PointerEventData eventData) => _inside = false;
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled || !IsInteractable()) return;
@@ -105,6 +120,7 @@ public sealed class Button : MonoBehaviour, IPointerDownHandler, IPointerUpHandl
         _targetGraphic = null;
         _targetChosen = false;
         _pressed = false;
+        _inside = false;
     }
 
     private void EnsureTarget()

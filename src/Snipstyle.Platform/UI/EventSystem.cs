@@ -26,9 +26,16 @@ public sealed class EventSystem : IFrameSystem
     private static readonly Action<IDragHandler, PointerEventData> DragCall = static (h, e) => h.OnDrag(e);
     private static readonly Action<IEndDragHandler, PointerEventData> EndDragCall = static (h, e) => h.OnEndDrag(e);
     private static readonly Action<IDropHandler, PointerEventData> DropCall = static (h, e) => h.OnDrop(e);
+    private static readonly Action<IPointerEnterHandler, PointerEventData> EnterCall = static (h, e) => h.OnPointerEnter(e);
+    private static readonly Action<IPointerExitHandler, PointerEventData> ExitCall = static (h, e) => h.OnPointerExit(e);
 
     private readonly PointerEventData _data = new();
     private readonly List<CanvasEntry> _canvases = new();
+    // The hovered object and its parents, leaf first; all of them have had an enter.
+    private readonly List<GameObject> _hovered = new();
+    private readonly List<GameObject> _entering = new();
+    private GameObject? _hoverTarget;
+    private bool _hasPosition;
     private bool _pressActive;
 
     /// <summary>Creates the system, registers it as a service and ticks it in the pointer-events phase.</summary>
@@ -69,12 +76,16 @@ public sealed class EventSystem : IFrameSystem
         if (!Enabled)
         {
             if (_pressActive) CancelPress();
+            ClearHover();
             return;
         }
 
         var position = input.Position;
         _data.Delta = position - _data.Position;
         _data.Position = position;
+        // Hover is looked at only when something happened, so a still pointer costs nothing.
+        if (!_hasPosition || _data.Delta != Vector2.Zero || input.Pressed || input.Released) UpdateHover(engine, position);
+        _hasPosition = true;
 
         if (input.Pressed) Press(engine, position);
         if (!_pressActive) return;
@@ -185,6 +196,43 @@ public sealed class EventSystem : IFrameSystem
         _data.PointerDrag = null;
         _data.Dragging = false;
         _data.EligibleForClick = false;
+    }
+
+    // ---- hover ----
+
+    // Exits go to the old chain up to the part shared with the new one, enters to the new part.
+    private void UpdateHover(Engine engine, Vector2 position)
+    {
+        Raycast(engine, position, out var hit);
+        var target = hit.GameObject;
+        if (target == _hoverTarget) return;
+        _data.PointerCurrentRaycast = hit;
+
+        int shared = _hovered.Count;
+        _entering.Clear();
+        for (var t = target?.Transform; t is not null; t = t.Parent)
+        {
+            int at = _hovered.IndexOf(t.GameObject);
+            if (at >= 0) { shared = at; break; }
+            _entering.Add(t.GameObject);
+        }
+        for (int i = 0; i < shared; i++) Execute(_hovered[i], ExitCall);
+        _hovered.RemoveRange(0, shared);
+        for (int i = _entering.Count - 1; i >= 0; i--)
+        {
+            _hovered.Insert(0, _entering[i]);
+            Execute(_entering[i], EnterCall);
+        }
+        _entering.Clear();
+        _hoverTarget = target;
+    }
+
+    private void ClearHover()
+    {
+        for (int i = 0; i < _hovered.Count; i++) Execute(_hovered[i], ExitCall);
+        _hovered.Clear();
+        _hoverTarget = null;
+        _hasPosition = false;
     }
 
     // ---- hits ----

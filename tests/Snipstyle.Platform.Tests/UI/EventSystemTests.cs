@@ -244,20 +244,55 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void APressedButtonShowsThePressedTintWithoutChangingItsColour()
+    public void AButtonTintsByItsStateWithoutChangingItsColour()
     {
         var ui = new UiHarness();
         var button = UiHarness.ButtonAt("ok", ui.Canvas(), new Vector2(540f, 960f), Size);
         var image = button.GetComponent<Image>()!;
-        image.Color = new Snipstyle.Platform.Mathematics.Color(1f, 0.5f, 0.5f);
+        var own = new Snipstyle.Platform.Mathematics.Color(1f, 0.5f, 0.5f);
+        image.Color = own;
+        ui.Events.DragThreshold = 10000f;
+        var seen = new List<string>();
+        void Note() => seen.Add(button.CurrentTint == button.NormalColor ? "normal"
+            : button.CurrentTint == button.HighlightedColor ? "highlighted"
+            : button.CurrentTint == button.PressedColor ? "pressed" : "disabled");
 
-        Assert.Equal(button.NormalColor, button.CurrentTint);
-        ui.Press(540f, 960f);
-        Assert.Equal(button.PressedColor, button.CurrentTint);
-        ui.Release(540f, 960f);
-        Assert.Equal(button.NormalColor, button.CurrentTint);
-        button.Interactable = false;
-        Assert.Equal(button.DisabledColor, button.CurrentTint);
-        Assert.Equal(new Snipstyle.Platform.Mathematics.Color(1f, 0.5f, 0.5f), image.Color);
+        Note();
+        ui.MoveTo(540f, 960f); Note();
+        ui.Press(540f, 960f); Note();
+        ui.MoveTo(900f, 960f); Note();   // moved off while held: the press will not click
+        ui.MoveTo(540f, 960f); Note();
+        ui.Release(540f, 960f); Note();
+        ui.MoveTo(10f, 10f); Note();
+        button.Interactable = false; Note();
+
+        Assert.Equal(new[] { "normal", "highlighted", "pressed", "normal", "pressed", "highlighted", "normal", "disabled" }, seen);
+        Assert.Equal(own, image.Color);
+    }
+
+    [Fact]
+    public void EnterAndExitFollowThePointerAcrossNestedObjects()
+    {
+        var ui = new UiHarness();
+        var canvas = ui.Canvas();
+        var outer = UiHarness.ImageAt("outer", canvas, new Vector2(540f, 960f), new Vector2(600f, 600f));
+        var inner = UiHarness.ImageAt("inner", outer.GameObject, new Vector2(540f, 960f), new Vector2(100f, 100f));
+        var log = new List<string>();
+        outer.GameObject.AddComponent<HoverRecorder>().Log = log;
+        inner.GameObject.AddComponent<HoverRecorder>().Log = log;
+
+        ui.MoveTo(400f, 960f);  // over outer
+        ui.MoveTo(540f, 960f);  // over inner, still inside outer
+        ui.MoveTo(400f, 960f);  // back to outer only
+        ui.MoveTo(10f, 10f);    // off both
+
+        Assert.Equal(new[] { "outer.Enter", "inner.Enter", "inner.Exit", "outer.Exit" }, log);
+    }
+
+    private sealed class HoverRecorder : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string> Log = new();
+        public void OnPointerEnter(PointerEventData eventData) => Log.Add(Name + ".Enter");
+        public void OnPointerExit(PointerEventData eventData) => Log.Add(Name + ".Exit");
     }
 }
