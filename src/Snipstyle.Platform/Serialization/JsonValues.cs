@@ -1,0 +1,34 @@
+using System.Text.Json;
+
+namespace Snipstyle.Platform.Serialization;
+
+/// <summary>The element readers for arrays of plain values.</summary>
+public static class JsonValues
+{
+    public static readonly JsonValueReader<int> Int = (value, path) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var result) ? result : throw Expected(path, "a 32-bit integer", value);
+
+    public static readonly JsonValueReader<long> Long = (value, path) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var result) ? result : throw Expected(path, "a 64-bit integer", value);
+
+    public static readonly JsonValueReader<double> Double = (value, path) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var result) ? result : throw Expected(path, "a number", value);
+
+    public static readonly JsonValueReader<float> Float = (value, path) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var result) && float.IsFinite(result)
+            ? result
+            : throw Expected(path, "a number that fits a float", value);
+
+    public static readonly JsonValueReader<bool> Bool = (value, path) => value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw Expected(path, "true or false", value),
+    };
+
+    public static readonly JsonValueReader<string> String = (value, path) =>
+        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Expected(path, "a string", value);
+
+    internal static JsonRecordException Expected(string path, string expected, JsonElement found) =>
+        new(path, $"expected {expected}, found {JsonFieldReader.Describe(found)}");
+}

@@ -1,0 +1,8 @@
+namespace Snipstyle.Platform.Storage;
+
+public enum LogLevel
+{
+    Info,
+    Warn,
+    Error,
+}
