@@ -1,11 +1,6 @@
-namespace Snipstyle.Platform.Core;
+using Snipstyle.Platform.Storage;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
+namespace Snipstyle.Platform.Core;
 
 /// <summary>
 /// The game's debug log: plain lines to the sink the host installs (log file and stderr on the
@@ -23,7 +18,7 @@ public static class Debug
 
     public static void Log(string message) => _sink(LogLevel.Info, message);
 
-    public static void LogWarning(string message) => _sink(LogLevel.Warning, message);
+    public static void LogWarning(string message) => _sink(LogLevel.Warn, message);
 
     public static void LogError(string message) => _sink(LogLevel.Error, message);
 
@@ -32,4 +27,15 @@ public static class Debug
 
     private static void DefaultSink(LogLevel level, string message) =>
         Console.Error.WriteLine(level == LogLevel.Info ? message : $"{level}: {message}");
+
+    /// <summary>Sends the debug log to a log (the desktop's file log).</summary>
+    public static void SendTo(ILog log) => Sink = (level, message) =>
+    {
+        switch (level)
+        {
+            case LogLevel.Info: log.Info(message); break;
+            case LogLevel.Warn: log.Warn(message); break;
+            default: log.Error(message); break;
+        }
+    };
 }

@@ -56,6 +56,8 @@ public sealed class DesktopDevice : IDevice
         set => _targetFrameRate = value <= 0 ? 60 : value;
     }
 
+    public string ProbeAddress => _options.ProbeAddress;
+
     public string OperatingSystem => _options.OperatingSystemOverride ?? RuntimeInformation.OSDescription;
 
     public int SystemMemoryMb => _options.SystemMemoryMbOverride ?? (_memoryMb ??= ReadSystemMemoryMb());
@@ -121,8 +123,9 @@ public sealed class DesktopDevice : IDevice
             };
             time = (int)Math.Min(reply.RoundtripTime, int.MaxValue);
         }
-        catch (Exception e) when (e is PingException or InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        catch (Exception e)
         {
+            // Whatever went wrong, the operation must finish, or a caller polling it waits forever.
             _log.Warn($"ping to {target} failed: {e.GetBaseException().Message}");
             status = PingStatus.Failed;
         }

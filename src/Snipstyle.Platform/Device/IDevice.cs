@@ -19,6 +19,9 @@ public interface IDevice
 
     NetworkReachability Reachability { get; }
 
+    /// <summary>The one address <see cref="Ping"/> accepts, from the settings; loopback by default.</summary>
+    string ProbeAddress { get; }
+
     /// <summary>
     /// Pings <paramref name="address"/>, which must be the configured probe address (an IP literal);
     /// anything else is refused without sending. The result arrives on the main thread.

@@ -39,6 +39,20 @@ public static class JsonRecord
         ReadInto(Encoding.UTF8.GetBytes(json), target);
     }
 
+    /// <summary>
+    /// Like <see cref="ReadInto(string, IJsonRecord)"/>, but reads into a scratch record first: text that
+    /// fails anywhere leaves <paramref name="target"/> exactly as it was, instead of half overwritten.
+    /// </summary>
+    public static void ReadIntoAllOrNothing<T>(string json, T target, Func<T> createScratch)
+        where T : IJsonRecord
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(createScratch);
+        var utf8 = Encoding.UTF8.GetBytes(json);
+        ReadInto(utf8, createScratch());
+        ReadInto(utf8, target);
+    }
+
     public static void ReadInto(ReadOnlyMemory<byte> utf8Json, IJsonRecord target)
     {
         ArgumentNullException.ThrowIfNull(target);

@@ -27,7 +27,14 @@ public static class NrbfString
         ArgumentNullException.ThrowIfNull(value);
         var textLength = StrictUtf8.GetByteCount(value);
         var prefixLength = SevenBitLength(textLength);
-        var bytes = new byte[HeaderLength + 1 + 4 + prefixLength + textLength + 1];
+        var total = (long)HeaderLength + 1 + 4 + prefixLength + textLength + 1;
+        if (total > DefaultMaxBytes)
+        {
+            // Never write what the reader would refuse: that save would be lost at the next start.
+            throw new ArgumentException($"{total} bytes is more than the readable limit of {DefaultMaxBytes}", nameof(value));
+        }
+
+        var bytes = new byte[total];
         var span = bytes.AsSpan();
 
         span[0] = SerializedStreamHeader;

@@ -77,4 +77,17 @@ public class JsonRecordTests
 
         Assert.Equal([false, false], save.LevelsPlayed);
     }
+
+    [Fact]
+    public void AllOrNothingLeavesTheRecordUntouchedWhenALaterKeyIsBad()
+    {
+        var save = new SampleSave();
+        var before = JsonRecord.ToJson(save);
+
+        Assert.Throws<JsonRecordException>(() =>
+            JsonRecord.ReadIntoAllOrNothing("{\"Coins\":999,\"player\":{\"Hair\":\"Hairs/9\"},\"Volume\":\"max\"}", save, () => new SampleSave()));
+        JsonRecord.ReadIntoAllOrNothing("{\"Coins\":999}", save, () => new SampleSave());
+
+        Assert.Equal(before.Replace("\"Coins\":100", "\"Coins\":999", StringComparison.Ordinal), JsonRecord.ToJson(save));
+    }
 }

@@ -171,6 +171,15 @@ public class NrbfStringTests
         Assert.Contains("limit", fromStream.Message);
     }
 
+    [Fact]
+    public void RefusesToWriteWhatCouldNotBeReadBack()
+    {
+        var tooBig = new string('x', NrbfString.DefaultMaxBytes);
+
+        Assert.Throws<ArgumentException>(() => NrbfString.Write(tooBig));
+        Assert.Equal(NrbfString.DefaultMaxBytes, NrbfString.Read(NrbfString.Write(tooBig[..^64])).Length + 64);
+    }
+
     /// <summary>How a boxed Int32 root is laid out: a system class record with one m_value member.</summary>
     private static byte[] BoxedInt32(int value)
     {

@@ -1,0 +1,10 @@
+namespace Snipstyle.Platform.Services;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+    RewardedInterstitial,
+    AppOpen,
+    Banner,
+}

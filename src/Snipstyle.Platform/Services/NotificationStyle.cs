@@ -1,0 +1,7 @@
+namespace Snipstyle.Platform.Services;
+
+public enum NotificationStyle
+{
+    None,
+    BigText,
+}

@@ -1,0 +1,7 @@
+namespace Snipstyle.Platform.Services;
+
+public enum ProgressionStatus
+{
+    Start = 1,
+    Complete = 2,
+}

@@ -1,0 +1,3 @@
+namespace Snipstyle.Platform.Services;
+
+public sealed record RemoteConfigFetchResult(RemoteConfigOrigin Origin);
