@@ -1,3 +1,5 @@
+using Snipstyle.Platform.Mathematics;
+
 namespace Snipstyle.Platform.Rendering;
 
 /// <summary>
@@ -9,6 +11,9 @@ public sealed class DrawList
     private DrawCommand[] _commands = new DrawCommand[256];
 
     public int Count { get; private set; }
+
+    /// <summary>What the screen is cleared to first: the main camera's background colour.</summary>
+    public Color Background { get; set; } = Color.Black;
 
     public ref DrawCommand this[int index] => ref _commands[index];
 

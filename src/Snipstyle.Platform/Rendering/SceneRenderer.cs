@@ -1,0 +1,177 @@
+using System.Numerics;
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.UI;
+
+namespace Snipstyle.Platform.Rendering;
+
+/// <summary>
+/// Builds the frame's draw list from the engine's objects, back to front. Every root with a canvas is
+/// one overlay layer drawn in hierarchy order (depth first, siblings in order) with canvas-group alpha
+/// multiplied down the tree; everything drawable outside canvases is the world layer, seen through the
+/// main camera. Layers sort by sorting order; at equal order world things draw before canvases (the UI
+/// stays on top), world things then by order in layer, then hierarchy order; canvases by root order.
+/// Inactive objects and disabled components draw nothing. Reuses its buffers, so a warm frame allocates nothing.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private const int WorldKind = 0;
+    private const int CanvasKind = 1;
+
+    private Layer[] _layers = new Layer[128];
+    private Layer[] _scratch = new Layer[128];
+    private int _count;
+    private HashSet<Type>? _reportedFailures;
+
+    public SceneRenderer(ITextMeasurer? measurer = null) => Measurer = measurer ?? ApproximateTextMeasurer.Instance;
+
+    public ITextMeasurer Measurer { get; set; }
+
+    /// <summary>Clears <paramref name="list"/> and fills it with this frame's picture. Changes no state.</summary>
+    public void Build(Engine engine, DrawList list)
+    {
+        list.Clear();
+        var camera = Camera.MainOf(engine);
+        list.Background = camera.BackgroundColor;
+
+        _count = 0;
+        var roots = engine.RootTransforms;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
+        SortLayers();
+
+        var world = new DrawContext(1f, camera.WorldToScreenMatrix, Measurer);
+        for (int i = 0; i < _count; i++)
+        {
+            ref var layer = ref _layers[i];
+            if (layer.Kind == WorldKind) DrawOne(layer.Drawable!, list, world);
+            else DrawCanvasTree(layer.Root, list, 1f);
+        }
+        // Drop references so nothing is kept alive by last frame's layers.
+        Array.Clear(_layers, 0, _count);
+        Array.Clear(_scratch, 0, _count);
+    }
+
+    private void Collect(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas canvas && !canvas.IsDestroyed)
+            {
+                // A switched-off canvas hides its whole tree.
+                if (canvas.Enabled) Add(new Layer { Kind = CanvasKind, Root = t, SortingOrder = canvas.SortingOrder });
+                return;
+            }
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not IDrawable drawable || !IsOn(components[i])) continue;
+            var layer = new Layer { Kind = WorldKind, Root = t, Drawable = drawable };
+            if (drawable is ISortedDrawable sorted)
+            {
+                layer.SortingOrder = sorted.SortingOrder;
+                layer.OrderInLayer = sorted.OrderInLayer;
+            }
+            Add(layer);
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    private void DrawCanvasTree(Transform t, DrawList list, float alpha)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup group && group.Enabled && !group.IsDestroyed) alpha *= group.Alpha;
+        // A fully faded subtree has nothing to show.
+        if (alpha <= 0f) return;
+
+        var context = new DrawContext(alpha, Matrix4x4.Identity, Measurer);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IDrawable drawable && IsOn(components[i])) DrawOne(drawable, list, context);
+
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) DrawCanvasTree(children[i], list, alpha);
+    }
+
+    private void DrawOne(IDrawable drawable, DrawList list, in DrawContext context)
+    {
+        try
+        {
+            drawable.Draw(list, context);
+        }
+        catch (Exception e)
+        {
+            // Reported once per type: the same fault would otherwise flood the log every frame.
+            _reportedFailures ??= new HashSet<Type>();
+            if (_reportedFailures.Add(drawable.GetType())) Debug.LogException(e, $"{drawable.GetType().Name}.Draw");
+        }
+    }
+
+    private static bool IsOn(Component component) =>
+        !component.IsDestroyed && (component is not Behaviour behaviour || behaviour.Enabled);
+
+    private void Add(in Layer layer)
+    {
+        if (_count == _layers.Length) Array.Resize(ref _layers, _layers.Length * 2);
+        _layers[_count++] = layer;
+    }
+
+    // Stable and allocation-free (Array.Sort with a comparer allocates): insertion sort for short runs, merged bottom-up.
+    private void SortLayers()
+    {
+        const int run = 16;
+        int n = _count;
+        if (n < 2) return;
+        if (_scratch.Length < n) _scratch = new Layer[_layers.Length];
+        for (int start = 0; start < n; start += run)
+        {
+            int end = Math.Min(start + run, n);
+            for (int i = start + 1; i < end; i++)
+            {
+                var item = _layers[i];
+                int j = i - 1;
+                while (j >= start && Compare(_layers[j], item) > 0)
+                {
+                    _layers[j + 1] = _layers[j];
+                    j--;
+                }
+                _layers[j + 1] = item;
+            }
+        }
+        var from = _layers;
+        var to = _scratch;
+        for (int width = run; width < n; width *= 2)
+        {
+            for (int left = 0; left < n; left += 2 * width)
+            {
+                int mid = Math.Min(left + width, n), right = Math.Min(left + 2 * width, n);
+                int a = left, b = mid, k = left;
+                while (a < mid && b < right) to[k++] = Compare(from[b], from[a]) < 0 ? from[b++] : from[a++];
+                while (a < mid) to[k++] = from[a++];
+                while (b < right) to[k++] = from[b++];
+            }
+            (from, to) = (to, from);
+        }
+        if (!ReferenceEquals(from, _layers)) Array.Copy(from, _layers, n);
+    }
+
+    private static int Compare(in Layer a, in Layer b)
+    {
+        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder < b.SortingOrder ? -1 : 1;
+        if (a.Kind != b.Kind) return a.Kind < b.Kind ? -1 : 1;
+        return a.OrderInLayer.CompareTo(b.OrderInLayer);
+    }
+
+    private struct Layer
+    {
+        public int Kind;
+        public int SortingOrder;
+        public int OrderInLayer;
+        public Transform Root;
+        public IDrawable? Drawable;
+    }
+}
