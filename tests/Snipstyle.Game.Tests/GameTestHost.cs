@@ -18,6 +18,7 @@ public sealed class GameTestHost : IDisposable
     {
         ItemsManager.ResetProgress();
         PersistableSO.Instance = null;
+        Snipstyle.Game.Services.AudioManager.instance = null;
         FolderPath = Directory.CreateTempSubdirectory("snipstyle-game-").FullName;
         Engine = new Engine(seed: 1);
         Preferences = preferences ?? new MemoryPreferences();
