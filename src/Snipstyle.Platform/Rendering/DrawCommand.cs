@@ -12,7 +12,10 @@ public struct DrawCommand
 {
     public DrawKind Kind;
 
-    /// <summary>Corners: bottom-left, top-left, top-right, bottom-right.</summary>
+    /// <summary>
+    /// Where the picture's own corners go: bottom-left, top-left, top-right, bottom-right. They may come
+    /// mirrored (a flipped sprite, a negative scale), so draw them as given rather than as a rectangle.
+    /// </summary>
     public Vector2 BottomLeft, TopLeft, TopRight, BottomRight;
 
     /// <summary>Texture area in 0..1 (u right, v down from the picture's top), for partial fills.</summary>

@@ -10,7 +10,7 @@ namespace Snipstyle.Platform.Rendering;
 /// multiplied down the tree; everything drawable outside canvases is the world layer, seen through the
 /// main camera. Layers sort by sorting order; at equal order world things draw before canvases (the UI
 /// stays on top), world things then by order in layer, then hierarchy order; canvases by root order.
-/// Inactive objects and disabled components draw nothing. Reuses its buffers, so a warm frame allocates nothing.
+/// Inactive objects, disabled components and UI graphics outside any canvas draw nothing. Reuses its buffers, so a warm frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -66,7 +66,8 @@ public sealed class SceneRenderer
         }
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not IDrawable drawable || !IsOn(components[i])) continue;
+            // UI elements draw only inside a canvas, as in the engine the game was made for.
+            if (components[i] is not IDrawable drawable || components[i] is Graphic || !IsOn(components[i])) continue;
             var layer = new Layer { Kind = WorldKind, Root = t, Drawable = drawable };
             if (drawable is ISortedDrawable sorted)
             {

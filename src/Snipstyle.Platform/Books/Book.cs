@@ -1,0 +1,243 @@
+using System.Numerics;
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Events;
+using Snipstyle.Platform.Tweens;
+
+namespace Snipstyle.Platform.Books;
+
+/// <summary>
+/// The page-curl book: papers turned one at a time about the spine. With current paper c the left
+/// page shows the back of paper c − 1 and the right page the front of paper c (c runs 0..Papers.Count).
+/// A turn shrinks the turning side to the spine and grows its other side out of it, over a shade;
+/// <see cref="FlipTo"/> turns paper after paper with a pause between turns.
+/// </summary>
+public sealed class Book : MonoBehaviour
+{
+    private const double Epsilon = 1e-5;
+    private const float MaxShadeAlpha = 0.45f;
+
+    private int _currentPaper;
+    private int _targetPaper;
+    private bool _flipping;
+    private bool _forward;
+    private bool _laidOut;
+    private double _flipElapsed;
+    private double _pauseElapsed = -1.0;
+
+    public List<Paper> Papers { get; } = new();
+
+    /// <summary>Papers turned to the left so far; changes when a turn ends.</summary>
+    public int CurrentPaper => _currentPaper;
+
+    /// <summary>Where the turns under way will stop.</summary>
+    public int TargetPaper => _targetPaper;
+
+    public bool IsFlipping => _flipping;
+
+    /// <summary>Turning or waiting between turns.</summary>
+    public bool IsBusy => _flipping || _targetPaper != _currentPaper;
+
+    /// <summary>Seconds one paper takes to turn.</summary>
+    public float FlipTime { get; set; } = 1f;
+
+    /// <summary>Seconds between one turn's end and the next one's start.</summary>
+    public float PauseBetweenFlips { get; set; }
+
+    public Ease FlipEase { get; set; } = Ease.InOutSine;
+
+    /// <summary>Darkened while a page turns (an image over the pages); optional.</summary>
+    public IColorTarget? Shade { get; set; }
+
+    /// <summary>0..1 through the turn under way; 0 when idle.</summary>
+    public float FlipProgress => _flipping && FlipTime > 0f ? (float)Math.Min(1.0, _flipElapsed / FlipTime) : 0f;
+
+    /// <summary>Invoked when a paper starts turning.</summary>
+    public EventList FlipStarted { get; } = new();
+
+    /// <summary>Invoked when a paper has turned (<see cref="CurrentPaper"/> already updated).</summary>
+    public EventList FlipEnded { get; } = new();
+
+    /// <summary>Turns papers one after another, forward or backward, until <paramref name="paper"/> is current.</summary>
+    public void FlipTo(int paper)
+    {
+        _targetPaper = Math.Clamp(paper, 0, Papers.Count);
+        EnsureLayout();
+        if (_flipping || _pauseElapsed >= 0.0) return;
+        BeginFlip();
+        Advance(0.0); // a zero flip time turns at once
+    }
+
+    /// <summary>One paper further than the turns under way go.</summary>
+    public void FlipForward() => FlipTo(_targetPaper + 1);
+
+    public void FlipBackward() => FlipTo(_targetPaper - 1);
+
+    /// <summary>Shows a paper at once, with no turn (a turn under way is dropped).</summary>
+    public void SetCurrentPaper(int paper)
+    {
+        if (_flipping) RestoreScales(TurningIndex);
+        _flipping = false;
+        _pauseElapsed = -1.0;
+        _currentPaper = _targetPaper = Math.Clamp(paper, 0, Papers.Count);
+        _laidOut = true;
+        LayOutResting();
+    }
+
+    protected override void Start() => EnsureLayout();
+
+    protected override void Update() => Advance(Time.DeltaTime);
+
+    /// <summary>Moves the turns on by <paramref name="seconds"/>; time left over at a turn's end carries into what follows.</summary>
+    internal void Advance(double seconds)
+    {
+        for (int guard = Papers.Count * 2 + 4; guard > 0; guard--)
+        {
+            if (_flipping)
+            {
+                _flipElapsed += seconds;
+                if (_flipElapsed + Epsilon < FlipTime)
+                {
+                    LayOutTurn();
+                    return;
+                }
+                seconds = Math.Max(0.0, _flipElapsed - FlipTime);
+                EndFlip();
+                if (_targetPaper == _currentPaper) return;
+                if (PauseBetweenFlips > 0f) _pauseElapsed = 0.0;
+                else BeginFlip();
+            }
+            else if (_pauseElapsed >= 0.0)
+            {
+                _pauseElapsed += seconds;
+                if (_pauseElapsed + Epsilon < PauseBetweenFlips) return;
+                seconds = Math.Max(0.0, _pauseElapsed - PauseBetweenFlips);
+                _pauseElapsed = -1.0;
+                BeginFlip();
+            }
+            else
+            {
+                return;
+            }
+        }
+    }
+
+    // The paper that turns: forward it is the current one, backward the one before it.
+    private int TurningIndex => _forward ? _currentPaper : _currentPaper - 1;
+
+    private void BeginFlip()
+    {
+        if (_targetPaper == _currentPaper) return;
+        _forward = _targetPaper > _currentPaper;
+        _flipping = true;
+        _flipElapsed = 0.0;
+        CaptureScales(TurningIndex);
+        FlipStarted.Invoke();
+        if (_flipping && FlipTime > 0f) LayOutTurn();
+    }
+
+    private void EndFlip()
+    {
+        int turned = TurningIndex;
+        _flipping = false;
+        _flipElapsed = 0.0;
+        _currentPaper = Math.Clamp(_forward ? _currentPaper + 1 : _currentPaper - 1, 0, Papers.Count);
+        RestoreScales(turned);
+        LayOutResting();
+        FlipEnded.Invoke();
+    }
+
+    private void EnsureLayout()
+    {
+        if (_laidOut) return;
+        _laidOut = true;
+        LayOutResting();
+    }
+
+    private void LayOutResting()
+    {
+        for (int i = 0; i < Papers.Count; i++)
+        {
+            SetActive(Papers[i].Front, i == _currentPaper);
+            SetActive(Papers[i].Back, i == _currentPaper - 1);
+        }
+        SetShade(0f);
+    }
+
+    // Forward: the front of paper c folds into the spine, then its back unfolds on the left, over the
+    // back of c − 1 and with the front of c + 1 revealed. Backward is the mirror image.
+    private void LayOutTurn()
+    {
+        int turning = TurningIndex;
+        if (turning < 0 || turning >= Papers.Count) return;
+        float e = EaseFunctions.Evaluate(FlipEase, FlipTime > 0f ? (float)Math.Min(1.0, _flipElapsed / FlipTime) : 1f);
+        var paper = Papers[turning];
+        var leaving = _forward ? paper.Front : paper.Back;
+        var arriving = _forward ? paper.Back : paper.Front;
+        var leavingScale = (_forward ? paper.FrontScale : paper.BackScale) ?? Vector3.One;
+        var arrivingScale = (_forward ? paper.BackScale : paper.FrontScale) ?? Vector3.One;
+
+        for (int i = 0; i < Papers.Count; i++)
+        {
+            if (i == turning) continue;
+            // Beneath the turn: the left page stays, the right page under the turning one shows.
+            SetActive(Papers[i].Front, i == turning + 1);
+            SetActive(Papers[i].Back, i == turning - 1);
+        }
+
+        if (e < 0.5f)
+        {
+            SetActive(arriving, false);
+            if (leaving is not null)
+            {
+                bool appeared = !leaving.ActiveSelf;
+                SetActive(leaving, true);
+                if (appeared) leaving.Transform.SetAsLastSibling();
+                leaving.Transform.LocalScale = leavingScale with { X = leavingScale.X * (1f - 2f * e) };
+            }
+        }
+        else
+        {
+            if (leaving is not null)
+            {
+                leaving.Transform.LocalScale = leavingScale;
+                SetActive(leaving, false);
+            }
+            if (arriving is not null)
+            {
+                bool appeared = !arriving.ActiveSelf;
+                SetActive(arriving, true);
+                if (appeared) arriving.Transform.SetAsLastSibling();
+                arriving.Transform.LocalScale = arrivingScale with { X = arrivingScale.X * (2f * e - 1f) };
+            }
+        }
+        SetShade(MathF.Sin(MathF.PI * e) * MaxShadeAlpha);
+    }
+
+    private void CaptureScales(int index)
+    {
+        if (index < 0 || index >= Papers.Count) return;
+        var paper = Papers[index];
+        if (paper.Front is not null) paper.FrontScale ??= paper.Front.Transform.LocalScale;
+        if (paper.Back is not null) paper.BackScale ??= paper.Back.Transform.LocalScale;
+    }
+
+    private void RestoreScales(int index)
+    {
+        if (index < 0 || index >= Papers.Count) return;
+        var paper = Papers[index];
+        if (paper.Front is not null && paper.FrontScale is { } f) paper.Front.Transform.LocalScale = f;
+        if (paper.Back is not null && paper.BackScale is { } b) paper.Back.Transform.LocalScale = b;
+    }
+
+    private void SetShade(float alpha)
+    {
+        if (Shade is null) return;
+        if (Shade is Component { IsDestroyed: true }) return;
+        Shade.Color = Shade.Color.WithAlpha(alpha);
+    }
+
+    private static void SetActive(GameObject? gameObject, bool active)
+    {
+        if (gameObject is not null && !gameObject.IsDestroyed && gameObject.ActiveSelf != active) gameObject.SetActive(active);
+    }
+}

@@ -1,0 +1,45 @@
+using Snipstyle.Desktop.Cli;
+
+namespace Snipstyle.Desktop.Tests.Cli;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void NoArgumentsStartsTheWindowWithDefaults()
+    {
+        var options = CommandLineParser.Parse([]);
+        Assert.Equal(new CommandLine(), options);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = CommandLineParser.Parse(
+            ["--data-dir", "/tmp/d", "--fresh", "--settings=s.json", "--seed", "-7", "--mute", "--headless", "--script", "a.txt"]);
+        Assert.Equal("/tmp/d", options.DataDir);
+        Assert.True(options.Fresh);
+        Assert.Equal("s.json", options.SettingsFile);
+        Assert.Equal(-7, options.Seed);
+        Assert.True(options.Mute);
+        Assert.True(options.Headless);
+        Assert.Equal("a.txt", options.ScriptFile);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed abc", "needs a whole number, not 'abc'")]
+    [InlineData("--headless", "--headless needs --script FILE")]
+    [InlineData("--mute=yes", "--mute takes no value")]
+    [InlineData("--data-dir --fresh", "--data-dir needs a value")]
+    [InlineData("stray", "unexpected argument 'stray'")]
+    [InlineData("--headless --script a.txt --measure-startup", "cannot be used with --headless")]
+    public void BadCommandLinesSayWhatIsWrong(string line, string expected)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLineParser.Parse(line.Split(' ')));
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void HelpWinsOverMissingScript() => Assert.True(CommandLineParser.Parse(["--headless", "--help"]).Help);
+}

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using Raylib_cs;
+using Snipstyle.Desktop.Tests.Support;
+using Snipstyle.Platform.Samples;
+using PColor = Snipstyle.Platform.Mathematics.Color;
+
+namespace Snipstyle.Desktop.Tests.Window;
+
+public class WindowSmokeTests
+{
+    [SkippableFact]
+    public void AScriptInTheWindowClicksTakesAScreenshotAndDumps()
+    {
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        using var folder = new TempFolder();
+        string shot = folder.File("shots/sample.png");
+        string dumpPath = folder.File("state.json");
+        string script = folder.Write("smoke.txt",
+            $"wait 0.3\nclick PlayButton\nwait 0.2\nscreenshot {shot}\nwait 0.1\ndump {dumpPath}\nquit\n");
+
+        var result = GameProcess.Run(["--script", script, "--seed", "3", "--data-dir", folder.File("data")]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        using (var dump = JsonDocument.Parse(File.ReadAllText(dumpPath)))
+        {
+            var canvas = dump.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == "Canvas");
+            var controller = canvas.GetProperty("components").EnumerateArray()
+                .Single(c => c.GetProperty("type").GetString()!.EndsWith("SampleController", StringComparison.Ordinal));
+            Assert.Equal(1, controller.GetProperty("values").GetProperty("Clicks").GetInt32());
+        }
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1080, 1920), (image.Width, image.Height));
+            var counts = new Dictionary<uint, int>();
+            for (int y = 0; y < image.Height; y += 8)
+                for (int x = 0; x < image.Width; x += 8)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    uint key = (uint)(c.R << 16 | c.G << 8 | c.B);
+                    counts[key] = counts.GetValueOrDefault(key) + 1;
+                }
+            Assert.True(counts.Count > 3, "the screenshot is not blank");
+            // Without shipped sprites the sample scene draws in its own colours; with them these still show in text and fills.
+            Assert.True(Share(counts, SampleScene.BackgroundColor) > 0.2, "the background colour fills much of the screen");
+            Assert.True(Share(counts, SampleScene.AccentColor) > 0.01, "the accent colour (button, title) is there");
+            // The button sits low on the screen: its centre pixel is the accent colour (rows run top down).
+            Assert.True(Near(Raylib.GetImageColor(image, 540, 1920 - 240), SampleScene.AccentColor), "the button is where the scene put it");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [SkippableFact]
+    public void WithNoDisplayTheWindowSaysToUseHeadlessAndExitsTwo()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display check is the X11/Wayland one");
+        var result = GameProcess.Run([], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(2, result.ExitCode);
+        var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("--headless", lines[0]);
+    }
+
+    private static double Share(Dictionary<uint, int> counts, PColor colour)
+    {
+        int total = counts.Values.Sum();
+        int hits = counts.Where(kv => Near(kv.Key, colour)).Sum(kv => kv.Value);
+        return hits / (double)total;
+    }
+
+    private static bool Near(Color c, PColor expected) => Near((uint)(c.R << 16 | c.G << 8 | c.B), expected);
+
+    private static bool Near(uint rgb, PColor expected)
+    {
+        int r = (int)(rgb >> 16) & 255, g = (int)(rgb >> 8) & 255, b = (int)rgb & 255;
+        return Math.Abs(r - expected.R * 255) <= 6 && Math.Abs(g - expected.G * 255) <= 6 && Math.Abs(b - expected.B * 255) <= 6;
+    }
+}
