@@ -1,0 +1,21 @@
+using Snipstyle.Game.Data;
+using Snipstyle.Platform.Assets;
+using Snipstyle.Platform.Core;
+
+namespace Snipstyle.Game.Scenes;
+
+/// <summary>Registers the game's scenes on an engine, loading the shared data sets once for the whole run.</summary>
+public static class SceneTable
+{
+    public static void Register(Engine engine)
+    {
+        var data = engine.TryGet<GameData>();
+        if (data is null)
+        {
+            data = GameDataLoader.Load(engine.Get<IResourceStore>());
+            engine.Set(data);
+        }
+        engine.Scenes.Register(SceneIndex.Splash, () => new SplashScene(data));
+        engine.Scenes.Register(SceneIndex.Story, () => new StoryScene(data));
+    }
+}

@@ -1,0 +1,37 @@
+using Snipstyle.Game.Data;
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Device;
+using Snipstyle.Platform.Scenes;
+using Snipstyle.Platform.Storage;
+
+namespace Snipstyle.Game.Story;
+
+/// <summary>The first scene's controller: keeps the screen awake, notes the saved level and opens the story after 2 s.</summary>
+public sealed class Splash : MonoBehaviour
+{
+    public const int StoryScene = 1;
+    public const float Delay = 2f;
+
+    public LevelDataSet? lds;
+    public LevelDataSet? lds2;
+    public LevelDataSet? ld3;
+
+    protected override void Start()
+    {
+        var device = Engine.Current.TryGet<IDevice>();
+        if (device is not null) device.KeepScreenAwake = true;
+
+        var chosen = PlayerPrefs.GetInt(PreferenceKeys.CurrentSelectedChar, 0) switch
+        {
+            0 => lds,
+            1 => lds2,
+            2 => ld3,
+            _ => null,
+        };
+        if (chosen is not null) ItemsManager.LevelNumber = chosen.CurrentLevel;
+
+        Invoke(nameof(LoadScene), Delay);
+    }
+
+    public void LoadScene() => SceneManager.LoadScene(StoryScene);
+}

@@ -1,0 +1,53 @@
+using Snipstyle.Game.Data;
+using Snipstyle.Game.Story;
+using Snipstyle.Game.Tests.Data;
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Device;
+using Snipstyle.Platform.Scenes;
+using Snipstyle.Platform.Services.Fakes;
+
+namespace Snipstyle.Game.Tests.Story;
+
+public class SplashTests
+{
+    private sealed class EmptyScene : IScene
+    {
+        public string Name => "story";
+
+        public void Build() { }
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 5)]
+    [InlineData(2, 7)]
+    [InlineData(9, -1)] // an unexpected value leaves the level as it was
+    public void WaitsTwoSecondsThenLoadsTheStoryWithTheChosenGirlsLevel(int selected, int expectedLevel)
+    {
+        using var host = new GameTestHost();
+        host.Preferences.SetInt(PreferenceKeys.CurrentSelectedChar, selected);
+        var device = new FakeDevice(new FakeScheduler());
+        host.Engine.Set<IDevice>(device);
+        var (a, b, c) = DataFixtures.ThreeGirls();
+        a.CurrentLevel = 3;
+        b.CurrentLevel = 5;
+        c.CurrentLevel = 7;
+        host.Engine.Scenes.Register(1, () => new EmptyScene());
+        host.Boot(() =>
+        {
+            var splash = new GameObject("Splash").AddComponent<Splash>();
+            splash.lds = a;
+            splash.lds2 = b;
+            splash.ld3 = c;
+        });
+
+        host.RunFrames(1);
+        Assert.True(device.KeepScreenAwake);
+        Assert.Equal(expectedLevel, ItemsManager.LevelNumber);
+
+        host.RunFrames(119); // 2 s after the first frame less one frame
+        Assert.Equal(0, SceneManager.ActiveScene.Index);
+        host.RunFrames(1);
+        Assert.Equal(1, SceneManager.ActiveScene.Index);
+    }
+}
