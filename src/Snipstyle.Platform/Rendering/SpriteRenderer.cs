@@ -2,6 +2,7 @@ using System.Numerics;
 using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Mathematics;
+using Snipstyle.Platform.Tweens;
 
 namespace Snipstyle.Platform.Rendering;
 
@@ -11,7 +12,7 @@ namespace Snipstyle.Platform.Rendering;
 /// around the pivot. Layer sprites carry a pivot that centres the figure template on the object, so
 /// layers stacked on one object line up.
 /// </summary>
-public sealed class SpriteRenderer : Behaviour, ISortedDrawable
+public sealed class SpriteRenderer : Behaviour, ISortedDrawable, IColorTarget
 {
     public Sprite? Sprite { get; set; }
 

@@ -64,16 +64,26 @@ internal sealed class TweenCore
     /// <summary>Time after the delay to the end of the last loop; infinite for endless loops.</summary>
     public double Total => Loops < 0 ? double.PositiveInfinity : (double)Duration * Math.Max(1, Loops);
 
-    public bool IsAlive =>
-        (TargetComponent is null || !TargetComponent.IsDestroyed)
+    // One flag so tweens with nothing to watch (most virtual floats) skip three reference loads per frame.
+    public bool IsAlive => !WatchesObjects || (TargetComponent is null || !TargetComponent.IsDestroyed)
         && (OwnerComponent is null || !OwnerComponent.IsDestroyed)
         && (OwnerObject is null || !OwnerObject.IsDestroyed);
+
+    public bool WatchesObjects;
+
+    public void SetTarget(object? target)
+    {
+        Target = target;
+        TargetComponent = target as Component;
+        WatchesObjects = TargetComponent is not null || OwnerComponent is not null || OwnerObject is not null;
+    }
 
     public void SetOwner(object? owner)
     {
         Owner = owner;
         OwnerComponent = owner as Component;
         OwnerObject = owner as GameObject;
+        WatchesObjects = TargetComponent is not null || OwnerComponent is not null || OwnerObject is not null;
     }
 
     /// <summary>Advances a top-level tween by one frame; false once it is finished or killed.</summary>
@@ -440,9 +450,8 @@ internal sealed class TweenCore
     {
         Version++;
         Kind = TweenKind.Float;
-        Target = null;
-        TargetComponent = null;
         SetOwner(null);
+        SetTarget(null);
         From = To = default;
         FloatSetter = null;
         Message = null;

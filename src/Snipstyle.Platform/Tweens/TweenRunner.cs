@@ -122,8 +122,7 @@ public sealed class TweenRunner : IFrameSystem
     {
         var core = _pool.Count > 0 ? _pool.Pop() : new TweenCore(this);
         core.Kind = kind;
-        core.Target = target;
-        core.TargetComponent = target as Component;
+        core.SetTarget(target);
         core.Duration = float.IsNaN(duration) || duration < 0f ? 0f : duration;
         (_ticking ? _pending : _active).Add(core);
         return core;

@@ -1,9 +1,10 @@
 using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Tweens;
 
 namespace Snipstyle.Platform.UI;
 
 /// <summary>Fades and gates a UI subtree: alpha multiplies through nested groups and each element's own alpha.</summary>
-public sealed class CanvasGroup : MonoBehaviour
+public sealed class CanvasGroup : MonoBehaviour, IAlphaTarget
 {
     private float _alpha = 1f;
 

@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Snipstyle.Desktop.Automation;
+
+/// <summary>
+/// Reads automation scripts: one command a line, words split by spaces, '#' starts a comment.
+/// The whole file is checked before anything runs, so a typo on the last line costs no play time.
+/// </summary>
+public static class ScriptParser
+{
+    /// <summary>Default time a swipe takes when the line gives none.</summary>
+    public const float DefaultSwipeSeconds = 0.3f;
+
+    public static IReadOnlyList<ScriptCommand> ParseFile(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"cannot read script {path}: {e.Message}");
+        }
+        return Parse(text, Path.GetFileName(path));
+    }
+
+    public static IReadOnlyList<ScriptCommand> Parse(string text, string sourceName = "script")
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            line = line.Trim();
+            if (line.Length == 0) continue;
+            commands.Add(ParseLine(line, i + 1, sourceName));
+        }
+        return commands;
+    }
+
+    private static ScriptCommand ParseLine(string line, int number, string source)
+    {
+        var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        string verb = words[0].ToLowerInvariant();
+        string Where() => $"{source}:{number}";
+
+        void Count(int min, int max, string usage)
+        {
+            int n = words.Length - 1;
+            if (n < min || n > max) throw new ScriptException($"{Where()}: '{line}': expected {usage}");
+        }
+
+        float Number(int index, string what)
+        {
+            if (!float.TryParse(words[index], NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+                throw new ScriptException($"{Where()}: '{line}': {what} must be a number, not '{words[index]}'");
+            return v;
+        }
+
+        bool OnOff()
+        {
+            return words[1].ToLowerInvariant() switch
+            {
+                "on" => true,
+                "off" => false,
+                _ => throw new ScriptException($"{Where()}: '{line}': expected on or off, not '{words[1]}'"),
+            };
+        }
+
+        switch (verb)
+        {
+            case "wait":
+                Count(1, 1, "wait SECONDS");
+                float seconds = Number(1, "SECONDS");
+                if (seconds < 0) throw new ScriptException($"{Where()}: '{line}': SECONDS cannot be negative");
+                return new ScriptCommand(ScriptCommandKind.Wait, number, line) { Seconds = seconds };
+            case "click":
+                Count(1, 1, "click NAME");
+                return new ScriptCommand(ScriptCommandKind.Click, number, line) { Name = words[1] };
+            case "drag":
+                Count(2, 2, "drag NAME NAME");
+                return new ScriptCommand(ScriptCommandKind.Drag, number, line) { Name = words[1], Target = words[2] };
+            case "tap":
+                Count(2, 2, "tap X Y");
+                return new ScriptCommand(ScriptCommandKind.Tap, number, line) { From = new Vector2(Number(1, "X"), Number(2, "Y")) };
+            case "swipe":
+                Count(4, 5, "swipe X1 Y1 X2 Y2 [SECONDS]");
+                float swipe = words.Length == 6 ? Number(5, "SECONDS") : DefaultSwipeSeconds;
+                if (swipe < 0) throw new ScriptException($"{Where()}: '{line}': SECONDS cannot be negative");
+                return new ScriptCommand(ScriptCommandKind.Swipe, number, line)
+                {
+                    From = new Vector2(Number(1, "X1"), Number(2, "Y1")),
+                    To = new Vector2(Number(3, "X2"), Number(4, "Y2")),
+                    Seconds = swipe,
+                };
+            case "key":
+                Count(1, 1, "key NAME");
+                return new ScriptCommand(ScriptCommandKind.Key, number, line) { Name = words[1] };
+            case "pause":
+                Count(1, 1, "pause on|off");
+                return new ScriptCommand(ScriptCommandKind.Pause, number, line) { On = OnOff() };
+            case "focus":
+                Count(1, 1, "focus on|off");
+                return new ScriptCommand(ScriptCommandKind.Focus, number, line) { On = OnOff() };
+            case "screenshot":
+                Count(1, 1, "screenshot FILE");
+                return new ScriptCommand(ScriptCommandKind.Screenshot, number, line) { Name = words[1] };
+            case "dump":
+                Count(0, 1, "dump [FILE]");
+                return new ScriptCommand(ScriptCommandKind.Dump, number, line) { Name = words.Length == 2 ? words[1] : null };
+            case "quit":
+                Count(0, 0, "quit");
+                return new ScriptCommand(ScriptCommandKind.Quit, number, line);
+            default:
+                throw new ScriptException(
+                    $"{Where()}: unknown command '{words[0]}' (known: wait, click, drag, tap, swipe, key, pause, focus, screenshot, dump, quit)");
+        }
+    }
+}

@@ -1,0 +1,26 @@
+namespace Snipstyle.Desktop.Cli;
+
+/// <summary>What the player or a tester asked for on the command line.</summary>
+public sealed record CommandLine
+{
+    public string? DataDir { get; init; }
+
+    public bool Fresh { get; init; }
+
+    public string? SettingsFile { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Mute { get; init; }
+
+    public bool Help { get; init; }
+
+    public bool Version { get; init; }
+
+    public bool Headless { get; init; }
+
+    public string? ScriptFile { get; init; }
+
+    /// <summary>Prints the time from process start to the first shown frame, then quits.</summary>
+    public bool MeasureStartup { get; init; }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Snipstyle.Desktop.Cli;
+
+/// <summary>Reads the few options the game takes; "--name value" and "--name=value" both work.</summary>
+public static class CommandLineParser
+{
+    public const string Usage =
+        """
+        Usage: Snipstyle [options]
+
+          --data-dir DIR      keep preferences, saves and logs in DIR
+                              (default: the per-user application data folder + Snipstyle/)
+          --fresh             start with an empty data folder (only the game's own files are removed)
+          --settings FILE     overlay the settings with FILE
+          --seed N            seed the game's random numbers (repeatable runs)
+          --mute              no sound
+          --script FILE       play an automation script in the window
+          --headless          no window, fixed 1/60 s clock; needs --script FILE
+          --measure-startup   print the time from process start to the first frame, then quit
+          --help              this text
+          --version           the game's version
+        """;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+
+            string Value()
+            {
+                if (inlineValue is not null)
+                {
+                    if (inlineValue.Length == 0) throw new UsageException($"option {name} needs a value");
+                    return inlineValue;
+                }
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"option {name} needs a value");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inlineValue is not null) throw new UsageException($"option {name} takes no value");
+            }
+
+            switch (name)
+            {
+                case "--data-dir": result = result with { DataDir = Value() }; break;
+                case "--settings": result = result with { SettingsFile = Value() }; break;
+                case "--script": result = result with { ScriptFile = Value() }; break;
+                case "--seed":
+                    string seed = Value();
+                    if (!int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+                        throw new UsageException($"option --seed needs a whole number, not '{seed}'");
+                    result = result with { Seed = n };
+                    break;
+                case "--fresh": NoValue(); result = result with { Fresh = true }; break;
+                case "--mute": NoValue(); result = result with { Mute = true }; break;
+                case "--headless": NoValue(); result = result with { Headless = true }; break;
+                case "--measure-startup": NoValue(); result = result with { MeasureStartup = true }; break;
+                case "--help" or "-h": NoValue(); result = result with { Help = true }; break;
+                case "--version": NoValue(); result = result with { Version = true }; break;
+                default:
+                    throw new UsageException(arg.StartsWith('-')
+                        ? $"unknown option '{name}' (see --help)"
+                        : $"unexpected argument '{arg}' (see --help)");
+            }
+        }
+
+        if (result.Help || result.Version) return result;
+        if (result.Headless && result.ScriptFile is null)
+            throw new UsageException("--headless needs --script FILE (there is nobody to play it otherwise)");
+        if (result.Headless && result.MeasureStartup)
+            throw new UsageException("--measure-startup measures the window; it cannot be used with --headless");
+        return result;
+    }
+}

@@ -1,0 +1,28 @@
+using Snipstyle.Desktop.Automation;
+using Snipstyle.Platform.Core;
+
+namespace Snipstyle.Desktop.Hosting;
+
+/// <summary>Writes a dump to a file (whole or not at all) or to standard output.</summary>
+public static class DumpFile
+{
+    public static void Write(DumpWriter writer, Engine engine, string? path, TextWriter stdout)
+    {
+        if (path is null)
+        {
+            stdout.WriteLine(writer.WriteToString(engine));
+            stdout.Flush();
+            return;
+        }
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        string temp = full + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            writer.Write(engine, stream);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, full, overwrite: true);
+    }
+}

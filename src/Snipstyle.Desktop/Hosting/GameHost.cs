@@ -1,0 +1,82 @@
+using Snipstyle.Desktop.Cli;
+using Snipstyle.Platform.Assets;
+using Snipstyle.Platform.Audio;
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Input;
+using Snipstyle.Platform.Rendering;
+using Snipstyle.Platform.Tweens;
+using Snipstyle.Platform.UI;
+
+namespace Snipstyle.Desktop.Hosting;
+
+/// <summary>
+/// One running game, window or not: the engine with its services installed, the scene table, the
+/// frame and the picture. The window and the headless runner drive it the same way, so a script
+/// behaves alike in both.
+/// </summary>
+public sealed class GameHost
+{
+    /// <summary>Fixed frame time of headless runs and tests.</summary>
+    public const float FixedDeltaTime = 1f / 60f;
+
+    private bool _quitSent;
+
+    public GameHost(CommandLine options, IPointerSource pointer, ITextMeasurer measurer, IAudioBackend audio)
+    {
+        Options = options;
+        Engine = new Engine(options.Seed ?? Environment.TickCount);
+        AssetsRoot = AssetsLocator.Locate();
+        Resources = new FileResourceStore(AssetsRoot);
+        Engine.Set<IResourceStore>(Resources);
+        Engine.Set(measurer);
+        EventSystem.InstallWithInput(Engine, pointer);
+        TweenRunner.Install(Engine);
+        Audio = AudioSystem.Of(Engine);
+        Audio.Backend = audio;
+        Audio.Muted = options.Mute;
+        Renderer = new SceneRenderer(measurer);
+        GameScenes.Register(Engine);
+    }
+
+    public CommandLine Options { get; }
+
+    public Engine Engine { get; }
+
+    public string AssetsRoot { get; }
+
+    public FileResourceStore Resources { get; }
+
+    public AudioSystem Audio { get; }
+
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>This frame's picture, rebuilt by <see cref="BuildPicture"/>.</summary>
+    public DrawList Picture { get; } = new();
+
+    /// <summary>Raised once when the game is closing, after the quit message: the place for a last save.</summary>
+    public event Action? Quitting;
+
+    public void Boot() => Engine.Boot(GameScenes.First);
+
+    public void Frame(float deltaTime) => Engine.Tick(deltaTime);
+
+    /// <summary>Fills <see cref="Picture"/> from the current state; changes nothing.</summary>
+    public void BuildPicture() => Renderer.Build(Engine, Picture);
+
+    /// <summary>Tells the game it is closing; safe to call more than once.</summary>
+    public void Shutdown()
+    {
+        if (_quitSent) return;
+        _quitSent = true;
+        Engine.MakeCurrent();
+        Engine.SendApplicationQuit();
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, "shutdown");
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using Raylib_cs;
+using Snipstyle.Platform.Assets;
+using Snipstyle.Platform.Core;
+
+namespace Snipstyle.Desktop.Window;
+
+/// <summary>
+/// Fonts by file name under <c>assets/fonts/</c>, loaded once at a large size with mipmaps so text stays
+/// sharp at every window scale. A missing font falls back to the OFL font shipped beside the executable,
+/// then to raylib's built-in one; each miss is logged once.
+/// </summary>
+public sealed unsafe class FontCache : IDisposable
+{
+    public const int BaseSize = 96;
+
+    /// <summary>Shipped with the executable (with its licence) for when the game's fonts are absent.</summary>
+    public const string FallbackFile = "Fonts/Quicksand-Regular.ttf";
+
+    // Latin-1, typographic quotes and dashes, the ellipsis, hearts and stars the story text may use.
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly IResourceStore _store;
+    private readonly Dictionary<string, LoadedFont> _fonts = new(StringComparer.Ordinal);
+    private LoadedFont? _fallback;
+
+    public FontCache(IResourceStore store) => _store = store;
+
+    public LoadedFont Get(string? name)
+    {
+        name ??= "";
+        if (_fonts.TryGetValue(name, out var font)) return font;
+        string? path = name.Length == 0 ? null : _store.FindFile("fonts/" + name);
+        if (path is not null)
+        {
+            var loaded = Load(path);
+            if (loaded is not null)
+            {
+                _fonts[name] = loaded;
+                return loaded;
+            }
+        }
+        font = name.Length > 0 && IsPlainFileName(name) ? LoadBundled(name) : null;
+        if (font is null)
+        {
+            if (name.Length > 0) Debug.LogWarning($"font '{name}' not found under assets/fonts; using the fallback font");
+            font = Fallback();
+        }
+        _fonts[name] = font;
+        return font;
+    }
+
+    // The executable carries the UI font's regular and bold faces for runs without the game's content.
+    private static LoadedFont? LoadBundled(string name)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "Fonts", name);
+        return File.Exists(path) ? Load(path) : null;
+    }
+
+    private static bool IsPlainFileName(string name) =>
+        name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && name != "." && name != ".." && !name.Contains('/') && !name.Contains('\\');
+
+    private LoadedFont Fallback()
+    {
+        if (_fallback is not null) return _fallback;
+        string path = Path.Combine(AppContext.BaseDirectory, FallbackFile);
+        _fallback = File.Exists(path) ? Load(path) : null;
+        _fallback ??= Describe(Raylib.GetFontDefault(), ownsTexture: false);
+        return _fallback;
+    }
+
+    private static LoadedFont? Load(string path)
+    {
+        var font = Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            Debug.LogWarning($"font {path} could not be loaded");
+            return null;
+        }
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return Describe(font, ownsTexture: true);
+    }
+
+    private static LoadedFont Describe(Font font, bool ownsTexture)
+    {
+        var advances = new float[0x2000];
+        float fallback = font.BaseSize * 0.5f;
+        for (int c = 0; c < advances.Length; c++) advances[c] = -1f;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+            float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
+            if (glyph.Value >= 0 && glyph.Value < advances.Length) advances[glyph.Value] = advance;
+            if (glyph.Value == '?') fallback = advance;
+        }
+        for (int c = 0; c < advances.Length; c++) if (advances[c] < 0f) advances[c] = c < 32 ? 0f : fallback;
+
+        // 'H' sits on the baseline: its top offset plus its height is the baseline's depth below the line top.
+        float baseline = font.BaseSize * 0.8f;
+        int h = Raylib.GetGlyphIndex(font, 'H');
+        if (h >= 0 && h < font.GlyphCount && font.Glyphs[h].Value == 'H')
+            baseline = font.Glyphs[h].OffsetY + font.Recs[h].Height;
+        _ = ownsTexture;
+        return new LoadedFont(font, baseline, advances, fallback);
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2605, 0x2665, 0x2764]);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        var unloaded = new HashSet<uint>();
+        uint defaultId = Raylib.GetFontDefault().Texture.Id;
+        foreach (var font in _fonts.Values.Append(_fallback))
+        {
+            if (font is null || font.Font.Texture.Id == defaultId || !unloaded.Add(font.Font.Texture.Id)) continue;
+            Raylib.UnloadFont(font.Font);
+        }
+        _fonts.Clear();
+        _fallback = null;
+    }
+}

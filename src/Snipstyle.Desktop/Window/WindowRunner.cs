@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Snipstyle.Desktop.Audio;
+using Snipstyle.Desktop.Automation;
+using Snipstyle.Desktop.Cli;
+using Snipstyle.Desktop.Hosting;
+using Snipstyle.Platform.Audio;
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Input;
+
+namespace Snipstyle.Desktop.Window;
+
+/// <summary>
+/// The game in a resizable window: real time (the engine clamps long frames), 60 frames a second,
+/// the virtual screen letterboxed into whatever size the window has, F11 for full screen, focus and
+/// minimise passed on as the app's focus and pause. A script, when given, stands in for the mouse
+/// until it ends; then the window stays for the player.
+/// </summary>
+public sealed class WindowRunner : IScriptHost
+{
+    public const string Title = "Snipstyle";
+
+    private readonly CommandLine _options;
+    private readonly TextWriter _stdout;
+    private readonly TextWriter _stderr;
+    private readonly DumpWriter _dump = new(typeof(Snipstyle.Game.GameInfo).Assembly);
+    private readonly PictureShake _shake = new();
+    private GameHost? _host;
+    private DrawListPainter? _painter;
+
+    public WindowRunner(CommandLine options, TextWriter stdout, TextWriter stderr)
+    {
+        _options = options;
+        _stdout = stdout;
+        _stderr = stderr;
+    }
+
+    public Engine Engine => _host?.Engine ?? throw new InvalidOperationException("the game has not started");
+
+    public VirtualPointer Pointer { get; } = new();
+
+    public int Run(IReadOnlyList<ScriptCommand>? script, string scriptName)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            _stderr.WriteLine($"snipstyle: {DisplayCheck.NoDisplayMessage}");
+            return ExitCodes.Usage;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(540, 960, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _stderr.WriteLine($"snipstyle: {DisplayCheck.NoDisplayMessage}");
+            return ExitCodes.Usage;
+        }
+
+        RaylibAudioBackend? audio = null;
+        var textures = new TextureCache();
+        FontCache? fonts = null;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            Raylib.SetWindowMinSize(180, 320);
+            FitToMonitor();
+
+            audio = _options.Mute ? null : RaylibAudioBackend.TryOpen();
+            var pointer = new DesktopPointer();
+            var store = new Snipstyle.Platform.Assets.FileResourceStore(AssetsLocator.Locate());
+            fonts = new FontCache(store);
+            _painter = new DrawListPainter(textures, fonts);
+            _host = new GameHost(_options, pointer, new RaylibTextMeasurer(fonts), (IAudioBackend?)audio ?? NullAudioBackend.Instance);
+            SetIcon(_host.AssetsRoot);
+
+            ScriptPlayer? player = null;
+            if (script is not null)
+            {
+                player = new ScriptPlayer(script, this, scriptName);
+                pointer.Script = Pointer;
+            }
+
+            _host.Boot();
+            Loop(pointer, player);
+            return ExitCodes.Ok;
+        }
+        finally
+        {
+            _host?.Shutdown();
+            audio?.Dispose();
+            textures.Dispose();
+            fonts?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Shakes the picture briefly: the desktop's vibration.</summary>
+    public void Vibrate(float seconds) => _shake.Start(_host?.Engine.Clock.Now ?? 0, seconds);
+
+    public void Screenshot(string path)
+    {
+        var host = _host!;
+        host.BuildPicture();
+        Window.Screenshot.Save(_painter!, host.Picture, path);
+    }
+
+    public void Dump(string? path) => DumpFile.Write(_dump, Engine, path, _stdout);
+
+    private void Loop(DesktopPointer pointer, ScriptPlayer? player)
+    {
+        var host = _host!;
+        bool first = true;
+        bool focused = true;
+        bool minimised = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused && player is null)
+            {
+                focused = nowFocused;
+                host.Engine.SendApplicationFocus(focused);
+            }
+            bool nowMinimised = Raylib.IsWindowMinimized();
+            if (nowMinimised != minimised)
+            {
+                minimised = nowMinimised;
+                host.Engine.SendApplicationPause(minimised);
+            }
+
+            pointer.Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            pointer.Poll();
+            if (player is not null)
+            {
+                player.BeforeFrame();
+                if (player.QuitRequested) break;
+                if (player.Finished)
+                {
+                    player = null;
+                    pointer.Script = null;
+                }
+            }
+
+            host.Frame(first ? 0f : Raylib.GetFrameTime());
+            host.BuildPicture();
+
+            Raylib.BeginDrawing();
+            var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _painter!.Paint(host.Picture, box, _shake.Offset(host.Engine.Clock.Now));
+            Raylib.EndDrawing();
+
+            if (first && _options.MeasureStartup)
+            {
+                var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                _stdout.WriteLine($"first frame: {since.TotalMilliseconds:0} ms after process start");
+                break;
+            }
+            first = false;
+        }
+    }
+
+    // A portrait window that fits the screen with room for the panel, centred.
+    private static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        int h = Math.Min(1280, (int)(mh * 0.85f));
+        int w = h * PlatformInfo.VirtualWidth / PlatformInfo.VirtualHeight;
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
+    }
+
+    private static void SetIcon(string assetsRoot)
+    {
+        string path = Path.Combine(assetsRoot, "icon.png");
+        if (!File.Exists(path)) return;
+        var image = Raylib.LoadImage(path);
+        if (image.Width == 0) return;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+}

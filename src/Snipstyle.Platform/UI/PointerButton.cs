@@ -1,0 +1,8 @@
+namespace Snipstyle.Platform.UI;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}
