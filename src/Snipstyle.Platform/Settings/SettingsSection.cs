@@ -41,6 +41,18 @@ public class SettingsSection
 
     public bool Has(string key) => _values.ContainsKey(_prefix + key);
 
+    /// <summary>The names of this section's direct children, in no particular order.</summary>
+    public IEnumerable<string> ChildKeys()
+    {
+        foreach (var key in _values.Keys)
+        {
+            if (key.Length > _prefix.Length && key.StartsWith(_prefix, StringComparison.Ordinal) && key.IndexOf('.', _prefix.Length) < 0)
+            {
+                yield return key[_prefix.Length..];
+            }
+        }
+    }
+
     public SettingKind KindOf(string key) => Find(key).Kind;
 
     /// <summary>The file that gave the key its current value, for messages about it.</summary>

@@ -1,0 +1,74 @@
+using Snipstyle.Platform.Settings;
+
+namespace Snipstyle.Desktop.StandIns;
+
+/// <summary>
+/// Reads how the simulated networks behave from the "simulation" settings: a default for every ad
+/// unit, overrides per ad-unit id under "adUnits", and one behaviour each for the mediation formats.
+/// </summary>
+public sealed class AdSimulationSettings
+{
+    private readonly Dictionary<string, AdUnitBehaviour> _units = new(StringComparer.Ordinal);
+
+    private AdSimulationSettings(int seed, double initSeconds, AdUnitBehaviour fallback)
+    {
+        Seed = seed;
+        InitSeconds = initSeconds;
+        Default = fallback;
+    }
+
+    public int Seed { get; }
+
+    public double InitSeconds { get; }
+
+    public AdUnitBehaviour Default { get; }
+
+    public AdUnitBehaviour MediationInterstitial { get; private init; } = new();
+
+    public AdUnitBehaviour MediationRewarded { get; private init; } = new();
+
+    public AdUnitBehaviour MediationBanner { get; private init; } = new();
+
+    public AdUnitBehaviour ForUnit(string adUnitId) => _units.TryGetValue(adUnitId, out var b) ? b : Default;
+
+    public static AdSimulationSettings From(SettingsSection simulation, int? seedOverride)
+    {
+        var fallback = Read(simulation.GetSection("adNetwork"), new AdUnitBehaviour());
+        var result = new AdSimulationSettings(seedOverride ?? simulation.GetInt("seed"), simulation.GetDouble("initSeconds"), fallback)
+        {
+            MediationInterstitial = Read(simulation.GetSection("mediationInterstitial"), fallback),
+            MediationRewarded = Read(simulation.GetSection("mediationRewarded"), fallback),
+            MediationBanner = Read(simulation.GetSection("mediationBanner"), fallback),
+        };
+        var units = simulation.GetSection("adUnits");
+        foreach (var id in units.ChildKeys())
+        {
+            if (units.KindOf(id) == SettingKind.Object) result._units[id] = Read(units.GetSection(id), fallback);
+        }
+        return result;
+    }
+
+    /// <summary>Keys a section leaves out keep the fallback's values, so an override can name one key.</summary>
+    private static AdUnitBehaviour Read(SettingsSection s, AdUnitBehaviour fallback) => new()
+    {
+        FillRate = s.Has("fillRate") ? Math.Clamp(s.GetDouble("fillRate"), 0, 1) : fallback.FillRate,
+        LoadDelaySeconds = s.Has("loadDelaySeconds") ? Math.Max(0, s.GetDouble("loadDelaySeconds")) : fallback.LoadDelaySeconds,
+        Failure = s.Has("failure") ? ParseFailure(s, s.GetString("failure")) : fallback.Failure,
+        CloseAfterSeconds = s.Has("closeAfterSeconds") ? Math.Max(0, s.GetDouble("closeAfterSeconds")) : fallback.CloseAfterSeconds,
+        RewardSeconds = s.Has("rewardSeconds") ? Math.Max(0, s.GetDouble("rewardSeconds")) : fallback.RewardSeconds,
+        PaidMicros = s.Has("paidMicros") ? Math.Max(0, s.GetInt("paidMicros")) : fallback.PaidMicros,
+        Currency = s.Has("currency") ? s.GetString("currency") : fallback.Currency,
+    };
+
+    private static AdFailure ParseFailure(SettingsSection s, string text) => text switch
+    {
+        "" or "none" => AdFailure.None,
+        "loadError" => AdFailure.LoadError,
+        "noFill" => AdFailure.NoFill,
+        "showFail" => AdFailure.ShowFail,
+        "earlyClose" => AdFailure.EarlyClose,
+        "noReward" => AdFailure.NoReward,
+        _ => throw new SettingsException(s.SourceOf("failure"), s.Path + ".failure",
+            $"unknown failure \"{text}\"; expected one of: none, loadError, noFill, showFail, earlyClose, noReward"),
+    };
+}

@@ -1,0 +1,36 @@
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Services;
+using Snipstyle.Platform.Settings;
+using Snipstyle.Platform.Storage;
+
+namespace Snipstyle.Desktop.StandIns;
+
+/// <summary>
+/// Installs the desktop stand-ins of the platform services on an engine: the simulated ad and
+/// mediation networks with their on-screen ads, analytics as JSON lines in the data folder, and
+/// remote settings from a local file. Call before the first scene is built.
+/// </summary>
+public static class StandInServices
+{
+    public static void Install(Engine engine, GameSettings settings, DataFolder folder, int? seed)
+    {
+        var timers = MainThreadTimers.Of(engine);
+        var simulation = AdSimulationSettings.From(settings.GetSection("simulation"), seed);
+        var screen = AdScreen.Create();
+        engine.Set<IAdScreen>(screen);
+        engine.Set<IAdsSdk>(new SimulatedAdsSdk(screen, timers, simulation.ForUnit, simulation.Seed, simulation.InitSeconds));
+        engine.Set<IMediationSdk>(new SimulatedMediationSdk(screen, timers, simulation.MediationInterstitial,
+            simulation.MediationRewarded, simulation.MediationBanner, simulation.Seed + 1));
+
+        Func<double> now = () => engine.Clock.Now;
+        folder.OwnedPatterns.Add(JsonLinesEventLogger.FileName);
+        folder.OwnedPatterns.Add(JsonLinesGameAnalytics.FileName);
+        folder.OwnedPatterns.Add(FileRemoteConfig.InstallationIdFile);
+        engine.Set<IEventLogger>(new JsonLinesEventLogger(folder.GetFilePath(JsonLinesEventLogger.FileName), now, timers));
+        engine.Set<IGameAnalytics>(new JsonLinesGameAnalytics(folder.GetFilePath(JsonLinesGameAnalytics.FileName), now));
+
+        string file = settings.GetString("remoteConfig.file");
+        engine.Set<IRemoteConfig>(new FileRemoteConfig(file.Length == 0 ? null : Path.GetFullPath(file),
+            folder.GetFilePath(FileRemoteConfig.InstallationIdFile), engine));
+    }
+}

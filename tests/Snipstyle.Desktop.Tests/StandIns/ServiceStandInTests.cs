@@ -1,0 +1,103 @@
+using System.Text.Json;
+using Snipstyle.Desktop.StandIns;
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Services;
+
+namespace Snipstyle.Desktop.Tests.StandIns;
+
+public class ServiceStandInTests
+{
+    private sealed class Queue : IMainThreadDispatcher
+    {
+        private readonly System.Collections.Concurrent.BlockingCollection<Action> _actions = new();
+
+        public void Post(Action action) => _actions.Add(action);
+
+        /// <summary>Runs posted work until <paramref name="done"/> holds (background reads post here).</summary>
+        public void RunUntil(Func<bool> done)
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (!done() && DateTime.UtcNow < deadline)
+                if (_actions.TryTake(out var a, 50)) a();
+        }
+    }
+
+    [Fact]
+    public void AnalyticsAppendOneJsonLinePerEventInOrder()
+    {
+        using var host = new StandInHost();
+        var logger = host.Engine.Get<IEventLogger>();
+        var status = logger.CheckAndFixDependencies();
+        host.RunSeconds(0.2);
+        Assert.Equal(DependencyStatus.Available, status.Result);
+        logger.LogEvent("level_start", new[] { new EventParameter("level", 3), new EventParameter("girl", "Mia") });
+        logger.SetUserProperty("device", "desktop");
+        var analytics = host.Engine.Get<IGameAnalytics>();
+        analytics.Initialize();
+        analytics.NewAdEvent(AnalyticsAdAction.Show, AnalyticsAdType.Interstitial, "admob", "splash");
+
+        var lines = File.ReadAllLines(Path.Combine(host.FolderPath, JsonLinesEventLogger.FileName));
+        Assert.Equal(2, lines.Length);
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.Equal("level_start", first.RootElement.GetProperty("name").GetString());
+        Assert.Equal(3, first.RootElement.GetProperty("params").GetProperty("level").GetDouble());
+        Assert.Equal("Mia", first.RootElement.GetProperty("params").GetProperty("girl").GetString());
+        var adLine = File.ReadAllLines(Path.Combine(host.FolderPath, JsonLinesGameAnalytics.FileName))[^1];
+        Assert.Contains("\"action\":\"Show\"", adLine);
+        Assert.Contains("\"placement\":\"splash\"", adLine);
+    }
+
+    [Fact]
+    public void UnwritableFolderMakesTheLoggerUnavailableWithoutThrowing()
+    {
+        var timers = MainThreadTimers.Of(new Engine());
+        var logger = new JsonLinesEventLogger("/proc/no-such-folder/events.jsonl", () => 0, timers);
+        var status = logger.CheckAndFixDependencies();
+        Engine.Current.Tick(0.2f);
+        Assert.Equal(DependencyStatus.UnavailablePermission, status.Result);
+        logger.LogEvent("ignored"); // dropped quietly
+    }
+
+    [Fact]
+    public void RemoteConfigReadsItsFileAndKeepsTheInstallationId()
+    {
+        using var folder = new TempDirectory();
+        string config = Path.Combine(folder.Path, "remote.json");
+        File.WriteAllText(config, "{\"AdTimer\": 45, \"AdmobFirst\": true, \"Name\": \"x\"}");
+        string idPath = Path.Combine(folder.Path, FileRemoteConfig.InstallationIdFile);
+        var queue = new Queue();
+
+        var remote = new FileRemoteConfig(config, idPath, queue);
+        var signIn = remote.SignInAnonymously();
+        queue.RunUntil(() => signIn.IsDone);
+        Assert.True(signIn.Succeeded && remote.IsSignedIn);
+        string id = File.ReadAllText(idPath);
+        Assert.Equal(32, id.Length);
+
+        Assert.Equal(30, remote.GetInt("AdTimer", 30)); // nothing active before the fetch completes
+        var fetch = remote.Fetch();
+        queue.RunUntil(() => fetch.IsDone);
+        Assert.Equal(45, remote.GetInt("AdTimer", 30));
+        Assert.True(remote.GetBool("AdmobFirst", false));
+        Assert.Equal(7, remote.GetInt("Missing", 7));
+
+        var again = new FileRemoteConfig(config, idPath, queue);
+        var second = again.SignInAnonymously();
+        queue.RunUntil(() => second.IsDone);
+        Assert.Equal(id, again.InstallationId);
+    }
+
+    [Fact]
+    public void BrokenRemoteFileFailsTheFetchAndKeepsDefaults()
+    {
+        using var folder = new TempDirectory();
+        string config = Path.Combine(folder.Path, "remote.json");
+        File.WriteAllText(config, "{ not json");
+        var queue = new Queue();
+        var remote = new FileRemoteConfig(config, Path.Combine(folder.Path, "id"), queue);
+        var fetch = remote.Fetch();
+        queue.RunUntil(() => fetch.IsDone);
+        Assert.False(fetch.Succeeded);
+        Assert.Equal(15, remote.GetInt("IdleScreenADThreshold", 15));
+    }
+}
