@@ -5,6 +5,7 @@ public static class Generators
 {
     public static IEnumerable<IContentGenerator> All()
     {
+        yield return new Fonts.FontsGenerator();
         yield break;
     }
 }
