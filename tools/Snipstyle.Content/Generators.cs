@@ -6,6 +6,6 @@ public static class Generators
     public static IEnumerable<IContentGenerator> All()
     {
         yield return new Fonts.FontsGenerator();
-        yield break;
+        yield return new Sound.AudioGenerator();
     }
 }
