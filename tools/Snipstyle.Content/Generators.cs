@@ -7,5 +7,7 @@ public static class Generators
     {
         yield return new Fonts.FontsGenerator();
         yield return new Sound.AudioGenerator();
+        yield return new Story.StoryGenerator();
+        yield return new Sound.VoiceGenerator();
     }
 }
