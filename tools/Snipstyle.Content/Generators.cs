@@ -9,5 +9,7 @@ public static class Generators
         yield return new Sound.AudioGenerator();
         yield return new Story.StoryGenerator();
         yield return new Sound.VoiceGenerator();
+        yield return new Data.GirlDataGenerator();
+        yield return new Data.BookGenerator();
     }
 }

@@ -1,0 +1,100 @@
+using System.Text.Json;
+using Snipstyle.Content.Story;
+
+namespace Snipstyle.Content.Data;
+
+/// <summary>
+/// Writes data/books.json: for each level the leaves of the story scene's item book and the items on
+/// each leaf (category, index into its lock table, sprite path). Every level shows every clothing
+/// category, at least one free item per category, and a selection of locked items that moves on each level.
+/// </summary>
+public sealed class BookGenerator : IContentGenerator
+{
+    public const string FilePath = "data/books.json";
+
+    // Which items sit on which leaf: six per leaf, four leaves (the pager turns at most three).
+    private static readonly (string ItemType, int Count)[][] LeafLayout =
+    [
+        [("Shirt", 3), ("Skirt", 3)],
+        [("Hair", 3), ("Shoes", 3)],
+        [("Bags", 2), ("Caps", 2), ("Glasses", 2)],
+        [("Earrings", 2), ("Necklace", 2), ("Shirt", 1), ("Hair", 1)],
+    ];
+
+    public string Category => "books";
+
+    public void Generate(ContentContext context) => context.WriteBytes(FilePath, Encode());
+
+    /// <summary>
+    /// The item indexes of one category offered in one level, in book order: free and locked items
+    /// alternate, so no leaf starts with a row of padlocks.
+    /// </summary>
+    public static int[] Selection(BookCategory category, int level)
+    {
+        int quota = LeafLayout.SelectMany(l => l).Where(e => e.ItemType == category.ItemType).Sum(e => e.Count);
+        var locks = Catalog.StartingLocks(Catalog.Table(category.Table));
+        var free = Enumerable.Range(0, category.Count).Where(i => locks[i].Status).ToArray();
+        var locked = Enumerable.Range(0, category.Count).Where(i => !locks[i].Status).ToArray();
+        int freeCount = Math.Min(free.Length, quota >= 4 ? 2 : 1);
+        int lockedCount = quota - freeCount;
+        var picked = new List<int>();
+        for (int j = 0; j < Math.Max(freeCount, lockedCount); j++)
+        {
+            if (j < freeCount)
+                picked.Add(free[(level * freeCount + j) % free.Length]);
+            if (j < lockedCount)
+                picked.Add(locked[(level * lockedCount + j) % locked.Length]);
+        }
+
+        return [.. picked];
+    }
+
+    public static byte[] Encode()
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream, JsonOptions.Indented))
+        {
+            json.WriteStartObject();
+            json.WriteStartArray("Levels");
+            for (int level = 0; level < Catalog.LevelCount; level++)
+            {
+                var queues = Catalog.Clothing.ToDictionary(c => c.ItemType, c => new Queue<int>(Selection(c, level)));
+                json.WriteStartObject();
+                json.WriteNumber("Level", level);
+                json.WriteString("Place", StoryText.Levels[level].Place);
+                json.WriteStartArray("Leaves");
+                foreach (var leaf in LeafLayout)
+                {
+                    json.WriteStartObject();
+                    json.WriteStartArray("Items");
+                    foreach (var (itemType, count) in leaf)
+                    {
+                        var category = Catalog.Category(itemType);
+                        for (int k = 0; k < count; k++)
+                        {
+                            int index = queues[itemType].Dequeue();
+                            json.WriteStartObject();
+                            json.WriteString("Category", itemType);
+                            json.WriteString("Table", category.Table);
+                            json.WriteNumber("Index", index);
+                            json.WriteString("Sprite", category.SpritePath(index));
+                            json.WriteEndObject();
+                        }
+                    }
+
+                    json.WriteEndArray();
+                    json.WriteEndObject();
+                }
+
+                json.WriteEndArray();
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        stream.WriteByte((byte)'\n');
+        return stream.ToArray();
+    }
+}
