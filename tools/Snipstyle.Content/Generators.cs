@@ -6,6 +6,8 @@ public static class Generators
     public static IEnumerable<IContentGenerator> All()
     {
         yield return new Fonts.FontsGenerator();
+        yield return new Art.Scenery.BackgroundsGenerator();
+        yield return new Art.Scenery.UiGenerator();
         yield return new Sound.AudioGenerator();
         yield return new Story.StoryGenerator();
         yield return new Sound.VoiceGenerator();
