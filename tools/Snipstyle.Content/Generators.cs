@@ -8,6 +8,8 @@ public static class Generators
         yield return new Fonts.FontsGenerator();
         yield return new Art.Scenery.BackgroundsGenerator();
         yield return new Art.Scenery.UiGenerator();
+        yield return new Art.Scenery.PanelsGenerator();
+        yield return new Art.Scenery.ToolsGenerator();
         yield return new Sound.AudioGenerator();
         yield return new Story.StoryGenerator();
         yield return new Sound.VoiceGenerator();

@@ -16,8 +16,8 @@ internal sealed record SpriteSpec(string Path, int Width, int Height, string Pur
     /// <summary>Strength of the paper grain laid over the finished sprite.</summary>
     public float Grain { get; init; } = 1f;
 
-    /// <summary>Grain speck size in file pixels (2 for big pictures, to keep files small).</summary>
-    public int GrainCell { get; init; } = 1;
+    /// <summary>Grain speck size in file pixels; big pictures use 2x2 specks, which halves their PNG size.</summary>
+    public int GrainCell { get; init; } = Width * Height > 250_000 ? 2 : 1;
 
     /// <summary>Opaque sprites are stored as RGB.</summary>
     public bool Opaque { get; init; }
