@@ -72,4 +72,16 @@ public class StoryTests
             Assert.All(level.GetProperty("DialoguesSounds").EnumerateArray(), c => Assert.StartsWith("voice/", c.GetString()));
         }
     }
+
+    [Fact]
+    public void Story_text_is_plain_printable_ascii_so_every_font_load_has_its_glyphs()
+    {
+        foreach (var level in Levels().EnumerateArray())
+        {
+            var texts = level.GetProperty("Dialogues").EnumerateArray().Select(e => e.GetString()!)
+                .Append(level.GetProperty("Memory").GetString()!);
+            foreach (var text in texts)
+                Assert.All(text, c => Assert.InRange(c, ' ', '~'));
+        }
+    }
 }

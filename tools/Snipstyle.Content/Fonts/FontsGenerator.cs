@@ -1,3 +1,6 @@
+using SkiaSharp;
+using Snipstyle.Content.Art.Common;
+
 namespace Snipstyle.Content.Fonts;
 
 /// <summary>
@@ -45,6 +48,32 @@ public sealed class FontsGenerator : IContentGenerator
         }
 
         context.WriteText("fonts/README.md", Readme());
+        WriteContactSheet(context);
+    }
+
+    private void WriteContactSheet(ContentContext context)
+    {
+        if (context.ContactSheetDir is null)
+            return;
+        var sheet = new ContactSheet(Category, 900, 200, 1);
+        foreach (var file in Files.Where(f => !f.AssetName.EndsWith(".txt", StringComparison.Ordinal)))
+        {
+            using var typeface = SKTypeface.FromFile(context.PathFor("fonts/" + file.AssetName));
+            using var bitmap = new SKBitmap(880, 180);
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(Palette.Paper);
+                using var big = new SKFont(typeface, 54);
+                using var small = new SKFont(typeface, 30);
+                using var ink = Ink.Fill(Palette.Ink);
+                canvas.DrawText("Next  Start  OK  1,250", 16, 70, big, ink);
+                canvas.DrawText("Today Poppy and I had a picnic in the park!", 16, 140, small, ink);
+            }
+
+            sheet.Add(file.AssetName, bitmap);
+        }
+
+        sheet.WriteIfRequested(context);
     }
 
     private static string Readme() =>

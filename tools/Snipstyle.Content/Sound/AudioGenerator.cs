@@ -1,3 +1,5 @@
+using Snipstyle.Content.Art.Common;
+
 namespace Snipstyle.Content.Sound;
 
 /// <summary>Writes the music track and the named effect clips as 22050 Hz mono 16-bit WAV files.</summary>
@@ -30,7 +32,18 @@ public sealed class AudioGenerator : IContentGenerator
 
     public void Generate(ContentContext context)
     {
+        var sheet = new ContactSheet(Category, 600, 160, 2);
         foreach (var clip in ClipNames)
-            context.WriteBytes($"audio/{clip}.wav", WavFile.Encode(Make(clip)));
+        {
+            var buffer = Make(clip);
+            context.WriteBytes($"audio/{clip}.wav", WavFile.Encode(buffer));
+            if (context.ContactSheetDir is not null)
+            {
+                using var picture = Waveform.Draw(buffer, clip == "bg" ? buffer.Seconds : 2.5);
+                sheet.Add($"{clip}  {buffer.Seconds:F2} s", picture);
+            }
+        }
+
+        sheet.WriteIfRequested(context);
     }
 }

@@ -1,3 +1,4 @@
+using Snipstyle.Content.Art.Common;
 using Snipstyle.Content.Story;
 
 namespace Snipstyle.Content.Sound;
@@ -22,6 +23,7 @@ public sealed class VoiceGenerator : IContentGenerator
 
     public void Generate(ContentContext context)
     {
+        var sheet = new ContactSheet(Category, 600, 160, 2);
         for (int level = 0; level < StoryText.Levels.Length; level++)
         {
             var story = StoryText.Levels[level];
@@ -30,11 +32,23 @@ public sealed class VoiceGenerator : IContentGenerator
                 var voice = StoryLevel.Speakers[line] == Speaker.Girl ? VoiceProfile.Girl : VoiceProfile.Friend;
                 var clip = SpeakChat(story.Dialogues[line], voice);
                 context.WriteBytes($"audio/{StoryText.ChatClip(level, line)}.wav", WavFile.Encode(clip));
+                AddToSheet(context, sheet, StoryText.ChatClip(level, line), clip);
             }
 
             var memory = Render(story.Memory, VoiceProfile.Narrator, VoiceProfile.Narrator.WordsPerMinute);
             context.WriteBytes($"audio/{StoryText.MemoryClip(level)}.wav", WavFile.Encode(memory));
+            AddToSheet(context, sheet, StoryText.MemoryClip(level), memory);
         }
+
+        sheet.WriteIfRequested(context);
+    }
+
+    private static void AddToSheet(ContentContext context, ContactSheet sheet, string name, SampleBuffer clip)
+    {
+        if (context.ContactSheetDir is null)
+            return;
+        using var picture = Waveform.Draw(clip, 20);
+        sheet.Add($"{name}  {clip.Seconds:F2} s", picture);
     }
 
     public static SampleBuffer SpeakChat(string text, VoiceProfile voice)

@@ -27,7 +27,7 @@ public static class StoryText
             "The Starry Gala, on the last night of summer. Everyone is invited!",
             "Then we're going. Our looks have to be dazzling!",
         ],
-        "At the little café on the corner we shared a strawberry tart and far too much hot chocolate. A poster by the door " +
+        "At the little cafe on the corner we shared a strawberry tart and far too much hot chocolate. A poster by the door " +
         "told us about the Starry Gala at the end of summer. Poppy and I shook on it: we are going, and we will sparkle."),
 
         new("Beach",
