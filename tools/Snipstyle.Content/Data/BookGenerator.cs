@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Snipstyle.Content.Art.Common;
 using Snipstyle.Content.Story;
 
 namespace Snipstyle.Content.Data;
@@ -23,7 +24,31 @@ public sealed class BookGenerator : IContentGenerator
 
     public string Category => "books";
 
-    public void Generate(ContentContext context) => context.WriteBytes(FilePath, Encode());
+    public void Generate(ContentContext context)
+    {
+        context.WriteBytes(FilePath, Encode());
+        if (context.ContactSheetDir is null)
+            return;
+        var sheet = new ContactSheet(Category, 900, 600, 2);
+        for (int level = 0; level < Catalog.LevelCount; level++)
+        {
+            using var picture = BookSheet.Draw(context, Leaves(level));
+            sheet.Add($"level {level + 1} ({StoryText.Levels[level].Place})", picture);
+        }
+
+        sheet.WriteIfRequested(context);
+    }
+
+    /// <summary>The items of each leaf of one level's book, in order.</summary>
+    public static List<IReadOnlyList<(BookCategory Category, int Index)>> Leaves(int level)
+    {
+        var queues = Catalog.Clothing.ToDictionary(c => c.ItemType, c => new Queue<int>(Selection(c, level)));
+        return LeafLayout
+            .Select(leaf => (IReadOnlyList<(BookCategory, int)>)leaf
+                .SelectMany(e => Enumerable.Range(0, e.Count).Select(_ => (Catalog.Category(e.ItemType), queues[e.ItemType].Dequeue())))
+                .ToList())
+            .ToList();
+    }
 
     /// <summary>
     /// The item indexes of one category offered in one level, in book order: free and locked items
@@ -58,28 +83,22 @@ public sealed class BookGenerator : IContentGenerator
             json.WriteStartArray("Levels");
             for (int level = 0; level < Catalog.LevelCount; level++)
             {
-                var queues = Catalog.Clothing.ToDictionary(c => c.ItemType, c => new Queue<int>(Selection(c, level)));
                 json.WriteStartObject();
                 json.WriteNumber("Level", level);
                 json.WriteString("Place", StoryText.Levels[level].Place);
                 json.WriteStartArray("Leaves");
-                foreach (var leaf in LeafLayout)
+                foreach (var leaf in Leaves(level))
                 {
                     json.WriteStartObject();
                     json.WriteStartArray("Items");
-                    foreach (var (itemType, count) in leaf)
+                    foreach (var (category, index) in leaf)
                     {
-                        var category = Catalog.Category(itemType);
-                        for (int k = 0; k < count; k++)
-                        {
-                            int index = queues[itemType].Dequeue();
-                            json.WriteStartObject();
-                            json.WriteString("Category", itemType);
-                            json.WriteString("Table", category.Table);
-                            json.WriteNumber("Index", index);
-                            json.WriteString("Sprite", category.SpritePath(index));
-                            json.WriteEndObject();
-                        }
+                        json.WriteStartObject();
+                        json.WriteString("Category", category.ItemType);
+                        json.WriteString("Table", category.Table);
+                        json.WriteNumber("Index", index);
+                        json.WriteString("Sprite", category.SpritePath(index));
+                        json.WriteEndObject();
                     }
 
                     json.WriteEndArray();
