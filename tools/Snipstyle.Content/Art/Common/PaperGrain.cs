@@ -30,17 +30,17 @@ public static class PaperGrain
         var bitmap = new SKBitmap(new SKImageInfo(TileSize, TileSize, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
-        using var dot = new SKPaint { IsAntialias = true };
-        for (int i = 0; i < 5200; i++)
+        using var dot = new SKPaint { IsAntialias = false };
+        for (int i = 0; i < 1400; i++)
         {
             bool dark = rng.NextDouble() < 0.55;
-            byte alpha = (byte)rng.Next(6, dark ? 20 : 28);
+            byte alpha = (byte)rng.Next(14, dark ? 34 : 44);
             dot.Color = dark ? Palette.Ink.WithAlpha(alpha) : SKColors.White.WithAlpha(alpha);
             float x = (float)rng.NextDouble() * TileSize, y = (float)rng.NextDouble() * TileSize;
-            canvas.DrawCircle(x, y, 0.5f + (float)rng.NextDouble() * 1.1f, dot);
+            canvas.DrawRect((int)x, (int)y, 1, 1, dot);
         }
         using var fibre = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
-        for (int i = 0; i < 260; i++)
+        for (int i = 0; i < 110; i++)
         {
             bool dark = rng.NextDouble() < 0.5;
             fibre.StrokeWidth = 0.6f + (float)rng.NextDouble() * 0.8f;

@@ -108,7 +108,7 @@ public static class Body
         using var leg = Leg(right);
         using var g = Grow(leg, grow);
         var band = Band(g, 900, hem);
-        if (flare <= 0)
+        if (flare <= 15)
             return band;
         float outer = right ? 1 : -1;
         float ax = right ? 560 : 440;

@@ -67,23 +67,16 @@ public static class FigureArt
         using var torso = Body.TorsoCloth(7);
         using var top = Body.Band(torso, 540, 842);
         var cam = new SKPath();
-        cam.MoveTo(410, 560);
-        cam.QuadTo(500, 520, 590, 560);
+        cam.MoveTo(380, 596);
+        cam.QuadTo(500, 578, 620, 596);
         cam.LineTo(620, 842);
         cam.LineTo(380, 842);
         cam.Close();
         using var camisole = Intersect(top, cam);
+        cam.Dispose();
         PaperPiece.Draw(canvas, camisole, look.BaseOutfit);
-        using var trim = SmoothOpen([P(412, 562), P(500, 524), P(588, 562)]);
+        using var trim = SmoothOpen([P(414, 600), P(500, 588), P(586, 600)]);
         PaperPiece.Stitch(canvas, trim, SKColors.White.WithAlpha(200));
-        using var strap = Ink.Line(look.BaseOutfit, 9);
-        using var strapInk = Ink.Stroke(1f, 15);
-        foreach (float x in new[] { 430f, 570f })
-        {
-            float s = x < 500 ? -1 : 1;
-            canvas.DrawLine(x, 548, x + s * 14, 470, strapInk);
-            canvas.DrawLine(x, 548, x + s * 14, 470, strap);
-        }
         using var hips = Body.TorsoCloth(8);
         using var hipBand = Body.Band(hips, 812, 1100);
         using var legL = Body.TrouserLeg(false, 1090, 10);
