@@ -84,4 +84,17 @@ public class StoryTests
                 Assert.All(text, c => Assert.InRange(c, ' ', '~'));
         }
     }
+
+    [Fact]
+    public void Pop_out_chat_has_four_lines_with_clips_of_one_to_six_seconds()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repo.Asset("data/intro.json")));
+        var lines = doc.RootElement.GetProperty("Dialogues").EnumerateArray().Select(e => e.GetString()!).ToList();
+        var clips = doc.RootElement.GetProperty("DialoguesSounds").EnumerateArray().Select(e => e.GetString()!).ToList();
+        Assert.Equal(4, lines.Count);
+        Assert.Equal(4, clips.Count);
+        Assert.All(lines, l => Assert.All(l, c => Assert.InRange(c, ' ', '~')));
+        foreach (var clip in clips)
+            Assert.InRange(WavFile.Parse(File.ReadAllBytes(Repo.Clip(clip))).Seconds, 1.0, 6.0);
+    }
 }

@@ -40,6 +40,14 @@ public sealed class VoiceGenerator : IContentGenerator
             AddToSheet(context, sheet, StoryText.MemoryClip(level), memory);
         }
 
+        for (int line = 0; line < StoryText.IntroDialogues.Length; line++)
+        {
+            var voice = StoryLevel.Speakers[line] == Speaker.Girl ? VoiceProfile.Girl : VoiceProfile.Friend;
+            var clip = SpeakChat(StoryText.IntroDialogues[line], voice);
+            context.WriteBytes($"audio/{StoryText.IntroClip(line)}.wav", WavFile.Encode(clip));
+            AddToSheet(context, sheet, StoryText.IntroClip(line), clip);
+        }
+
         sheet.WriteIfRequested(context);
     }
 

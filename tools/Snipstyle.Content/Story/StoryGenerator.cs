@@ -9,10 +9,37 @@ namespace Snipstyle.Content.Story;
 public sealed class StoryGenerator : IContentGenerator
 {
     public const string FilePath = "data/story.json";
+    public const string IntroPath = "data/intro.json";
 
     public string Category => "story";
 
-    public void Generate(ContentContext context) => context.WriteBytes(FilePath, Encode());
+    public void Generate(ContentContext context)
+    {
+        context.WriteBytes(FilePath, Encode());
+        context.WriteBytes(IntroPath, EncodeIntro());
+    }
+
+    /// <summary>The pop-out chat's bubbles, in the layout of one level's chat.</summary>
+    public static byte[] EncodeIntro()
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream, JsonOptions.Indented))
+        {
+            json.WriteStartObject();
+            json.WriteStartArray("Dialogues");
+            foreach (var line in StoryText.IntroDialogues)
+                json.WriteStringValue(line);
+            json.WriteEndArray();
+            json.WriteStartArray("DialoguesSounds");
+            for (int line = 0; line < StoryText.IntroDialogues.Length; line++)
+                json.WriteStringValue(StoryText.IntroClip(line));
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        stream.WriteByte((byte)'\n');
+        return stream.ToArray();
+    }
 
     public static byte[] Encode()
     {

@@ -113,6 +113,20 @@ public static class StoryText
         "adventure is just around the corner."),
     ];
 
+    /// <summary>
+    /// The chat right after a girl is first cut out of the paper: its bubbles carry their own lines and
+    /// clips instead of a level's, so the first level's own chat stays fresh for its photo.
+    /// </summary>
+    public static readonly string[] IntroDialogues =
+    [
+        "Snip, snip... I'm free! Hello there!",
+        "Hi! I'm Poppy. Your dress-up diary starts today!",
+        "Then let's find something lovely to wear!",
+        "Drag clothes from the book onto you. Have fun!",
+    ];
+
+    public static string IntroClip(int line) => $"voice/intro_chat{line + 1}";
+
     /// <summary>Clip name of chat line <paramref name="line"/> (0-3) of level <paramref name="level"/> (0-9).</summary>
     public static string ChatClip(int level, int line) => $"voice/level{level + 1:00}_chat{line + 1}";
 
