@@ -10,6 +10,12 @@ public static class Generators
         yield return new Art.Scenery.UiGenerator();
         yield return new Art.Scenery.PanelsGenerator();
         yield return new Art.Scenery.ToolsGenerator();
+        yield return new Art.Scenery.ParticlesGenerator();
+        yield return new Art.Scenery.DiaryGenerator();
+        yield return new Art.Scenery.BookGenerator();
+        yield return new Art.Scenery.MakeupBooksGenerator();
+        yield return new Art.Scenery.LogoGenerator();
+        yield return new Art.Scenery.SpriteIndexGenerator();
         yield return new Sound.AudioGenerator();
         yield return new Story.StoryGenerator();
         yield return new Sound.VoiceGenerator();

@@ -36,7 +36,7 @@ internal sealed class ToolsGenerator : SceneryGenerator
         });
     }
 
-    private static void DrawScissors(SKCanvas c, float openDeg)
+    internal static void DrawScissors(SKCanvas c, float openDeg)
     {
         Blade(c, -openDeg / 2, false);
         Blade(c, openDeg / 2, true);

@@ -6,11 +6,15 @@ namespace Snipstyle.Content.Art.Scenery.Kit;
 internal static class Lettering
 {
     private static SKTypeface? _ui;
+    private static SKTypeface? _hand;
 
     /// <summary>Folder holding the shipped fonts; set by the generator from the assets root.</summary>
     public static string? FontDir { get; set; }
 
     public static SKTypeface Ui => _ui ??= LoadUi();
+
+    /// <summary>The handwriting face of the diary, same search as the UI font.</summary>
+    public static SKTypeface Hand => _hand ??= Load("DancingScript", "Bold", "/usr/share/fonts/truetype/dejavu/DejaVuSerif-Italic.ttf");
 
     public static SKFont Font(float size) => new(Ui, size) { Edging = SKFontEdging.Antialias, Subpixel = true, Embolden = false };
 
@@ -22,9 +26,9 @@ internal static class Lettering
 
     /// <summary>Centred label with the outline weight around the letters and a soft shadow.</summary>
     public static void Label(SKCanvas c, string text, float cx, float baselineY, float size, SKColor fill,
-        SKColor? outline = null, float stroke = Craft.Line, bool shadow = true)
+        SKColor? outline = null, float stroke = Craft.Line, bool shadow = true, SKTypeface? face = null)
     {
-        using var font = Font(size);
+        using var font = new SKFont(face ?? Ui, size) { Edging = SKFontEdging.Antialias, Subpixel = true };
         float w = font.MeasureText(text);
         float x = cx - w / 2;
         using var path = font.GetTextPath(text, new SKPoint(x, baselineY));
@@ -52,27 +56,26 @@ internal static class Lettering
         c.DrawText(text, cx - w / 2, baselineY, SKTextAlign.Left, font, paint);
     }
 
-    private static SKTypeface LoadUi()
+    private static SKTypeface LoadUi() => Load("Quicksand", "Bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf");
+
+    private static SKTypeface Load(string family, string style, string fallback)
     {
         // The shipped font makes regeneration identical on any machine; the system font is a dev fallback.
         foreach (var dir in FontDirs())
         {
             var files = Directory.GetFiles(dir, "*.ttf").Concat(Directory.GetFiles(dir, "*.otf")).OrderBy(f => f, StringComparer.Ordinal).ToList();
-            var pick = files.FirstOrDefault(f => Path.GetFileName(f).Contains("Quicksand", StringComparison.OrdinalIgnoreCase) && Path.GetFileName(f).Contains("Bold", StringComparison.OrdinalIgnoreCase))
-                ?? files.FirstOrDefault(f => Path.GetFileName(f).Contains("Quicksand", StringComparison.OrdinalIgnoreCase));
+            var pick = files.FirstOrDefault(f => Path.GetFileName(f).Contains(family, StringComparison.OrdinalIgnoreCase) && Path.GetFileName(f).Contains(style, StringComparison.OrdinalIgnoreCase))
+                ?? files.FirstOrDefault(f => Path.GetFileName(f).Contains(family, StringComparison.OrdinalIgnoreCase));
             if (pick is not null)
             {
                 var tf = SKTypeface.FromFile(pick);
                 if (tf is not null)
                 {
-                    UsedFont = Path.GetFileName(pick);
                     return tf;
                 }
             }
         }
-        const string fallback = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-        Console.Error.WriteLine($"scenery: UI font not found in assets/fonts, using {fallback} (not reproducible elsewhere)");
-        UsedFont = Path.GetFileName(fallback);
+        Console.Error.WriteLine($"scenery: {family} not found in assets/fonts, using {fallback} (not reproducible elsewhere)");
         return SKTypeface.FromFile(fallback) ?? SKTypeface.Default;
     }
 
@@ -88,6 +91,4 @@ internal static class Lettering
                 yield return candidate;
         }
     }
-
-    public static string UsedFont { get; private set; } = "";
 }
