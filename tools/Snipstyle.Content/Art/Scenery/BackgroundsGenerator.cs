@@ -7,8 +7,11 @@ namespace Snipstyle.Content.Art.Scenery;
 /// <summary>The ten places of the story, one per level, as the backdrop of the level-end photo.</summary>
 internal sealed class BackgroundsGenerator : SceneryGenerator
 {
-    // Stored at half screen size: soft paper shapes scale up well, and each file stays near 300 KB.
-    private const float StoreScale = 0.5f;
+    /// <summary>
+    /// Full-screen pictures are stored at two thirds of screen size (720 x 1280): soft paper shapes scale up
+    /// well, and each file stays near 300 KB.
+    /// </summary>
+    public const float StoreScale = 2f / 3f;
 
     public static readonly (string Place, Action<SKCanvas> Draw)[] Places =
     [

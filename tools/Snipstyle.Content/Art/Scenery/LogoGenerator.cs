@@ -16,7 +16,7 @@ internal sealed class LogoGenerator : SceneryGenerator
         yield return new SpriteSpec("Logo/Splash", 1000, 620, "splash logo: the game's name with scissors, ribbon and sparkles", DrawLogo);
         yield return new SpriteSpec("Logo/SplashBackground", (int)Props.W, (int)Props.H, "splash screen background (full screen)", DrawSplashBackground)
         {
-            Scale = 0.5f,
+            Scale = BackgroundsGenerator.StoreScale,
             Opaque = true,
             GrainCell = 2,
         };

@@ -27,8 +27,8 @@ internal sealed class SpriteIndexGenerator : IContentGenerator
         sb.AppendLine("`--contact-sheets DIR` to get one review PNG per category.");
         sb.AppendLine();
         sb.AppendLine("A resource path `UI/Coin` is the file `assets/sprites/UI/Coin.png`. Sizes are in pixels of the PNG and are");
-        sb.AppendLine("meant for the 1080 x 1920 portrait screen at 1:1, except the full-screen pictures, which are stored at half");
-        sb.AppendLine("size (540 x 960) and are drawn stretched to the screen. Coordinates inside a sprite are pixels from its");
+        sb.AppendLine("meant for the 1080 x 1920 portrait screen at 1:1, except the full-screen pictures, which are stored at two");
+        sb.AppendLine("thirds size (720 x 1280) and are drawn stretched to the screen. Coordinates inside a sprite are pixels from its");
         sb.AppendLine("top-left corner. Light comes from the top-left, so every piece carries its soft shadow to the lower right;");
         sb.AppendLine("outlines have the one weight of the shared toolkit. Stretchable panels give 9-slice borders as");
         sb.AppendLine("left, top, right, bottom in pixels; the corner cells stay unscaled (chat bubble tails live in a corner cell).");

@@ -14,6 +14,10 @@ internal static class CafeScene
         // Shop wall with a brick-ish paper pattern.
         using (var wall = Shapes.Rect(-20, 230, W + 40, 1260))
             Craft.Piece(c, wall, Ink.Peach, 1.4f);
+        // Wallpaper stripes.
+        for (int i = 0; i < 14; i++)
+            using (var stripe = Shapes.Rect(i * 80 + 20, 270, 34, 1000))
+                Craft.Flat(c, stripe, Ink.White.WithAlpha(46));
         using (var trim = Shapes.Rect(-20, 210, W + 40, 60))
             Craft.Piece(c, trim, Ink.Coral, 1f);
         Lettering.Label(c, "Café", 540, 420, 130, Ink.White, null, Craft.Line);
@@ -52,23 +56,37 @@ internal static class CafeScene
             Craft.Piece(c, porthole, Ink.SkyLight, 0.4f);
         using (var knob = Shapes.Circle(730 + 210, 1010, 16))
             Craft.Piece(c, knob, Ink.Gold, 0.4f);
-        // Hanging cup sign.
-        using (var arm = Shapes.Rect(980, 660, 100, 12))
-            Craft.Piece(c, arm, Ink.Outline, 0f);
-        using (var sign = Shapes.Circle(1030, 760, 70))
-            Craft.Piece(c, sign, Ink.Paper, 1f);
-        using (var cup = Shapes.RoundRect(1000, 740, 60, 50, 14))
-            Craft.Piece(c, cup, Ink.Pink, 0f);
+        // Wall lamps beside the door.
+        foreach (float lx in new[] { 670f, 1010f })
+        {
+            using var lampArm = Shapes.RoundRect(lx - 6, 700, 12, 60, 6);
+            Craft.Piece(c, lampArm, Ink.Outline, 0.4f);
+            using var shade = Shapes.Poly(new(lx - 34, 760), new(lx + 34, 760), new(lx + 20, 720), new(lx - 20, 720));
+            Craft.Piece(c, shade, Ink.Gold, 0.6f);
+        }
         // Pavement.
         using (var pave = Shapes.Rect(-20, 1260, W + 40, 700))
             Craft.Piece(c, pave, Ink.Stone, 1.4f);
         for (int r = 0; r < 6; r++)
         {
-            float y = 1330 + r * r * 18 + r * 60;
+            float y = 1330 + r * r * 14 + r * 40;
             using var line = new SKPath();
             line.MoveTo(0, y);
             line.LineTo(W, y);
             Craft.Line2(c, line, Ink.StoneDeep, 4);
+        }
+        // Flower box under the window.
+        using (var box = Shapes.RoundRect(90, 1236, 560, 60, 14))
+        {
+            var tones = new[] { Ink.Pink, Ink.Yellow, Ink.White, Ink.Lavender };
+            for (int i = 0; i < 9; i++)
+            {
+                using var leaf = Shapes.Oval(120 + i * 62, 1230, 30, 18);
+                Craft.Piece(c, leaf, Ink.Leaf, 0.3f);
+            }
+            for (int i = 0; i < 8; i++)
+                Flower(c, 140 + i * 66, 1212 - (i % 2) * 14, 22, tones[i % tones.Length]);
+            Craft.Piece(c, box, Ink.Teal, 1f);
         }
         // Terrace table and planters at the sides.
         using (var top = Shapes.Oval(140, 1390, 130, 30))
@@ -85,7 +103,26 @@ internal static class CafeScene
             steam.CubicTo(110, 1270, 150, 1250, 128, 1210);
             Craft.Line2(c, steam, Ink.White.WithAlpha(200), 6);
         }
-        foreach (float px in new[] { 960f })
+        using (var legs = new SKPath())
+        {
+            legs.MoveTo(740, 1640);
+            legs.LineTo(800, 1380);
+            legs.LineTo(860, 1640);
+            Craft.Line2(c, legs, Ink.WoodDeep, 14);
+        }
+        using (var board = Shapes.RoundRect(700, 1380, 200, 200, 18))
+            Craft.Piece(c, board, Ink.Mix(Ink.Leaf, Ink.Outline, 0.55f), 1f);
+        Lettering.Label(c, "Menu", 800, 1450, 44, Ink.White, null, 0, false);
+        using (var chalk = new SKPath())
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                chalk.MoveTo(730, 1490 + i * 28);
+                chalk.LineTo(870 - i * 20, 1490 + i * 28);
+            }
+            Craft.Line2(c, chalk, Ink.White.WithAlpha(180), 5);
+        }
+        foreach (float px in new[] { 980f })
         {
             using var pot = Shapes.Poly(new(px - 80, 1420), new(px + 80, 1420), new(px + 60, 1580), new(px - 60, 1580));
             Bush(c, px, 1430, 230, Ink.Leaf);

@@ -37,9 +37,13 @@ internal static class FairScene
         var cabins = new[] { Ink.Pink, Ink.Yellow, Ink.Mint, Ink.Lavender, Ink.Coral };
         for (int i = 0; i < 10; i++)
         {
-            double a = i * Math.PI / 5 + 0.3;
+            double a = i * Math.PI / 5;
             float x = cx + (float)Math.Cos(a) * r, y = cy + (float)Math.Sin(a) * r;
-            using var cab = Shapes.RoundRect(x - 34, y, 68, 56, 18);
+            using var hanger = new SKPath();
+            hanger.MoveTo(x, y);
+            hanger.LineTo(x, y + 14);
+            Craft.Line2(c, hanger, Ink.Outline, 5);
+            using var cab = Shapes.RoundRect(x - 34, y + 10, 68, 56, 18);
             Craft.Piece(c, cab, cabins[i % cabins.Length], 0.7f);
         }
         using (var hub = Shapes.Circle(cx, cy, 40))
@@ -62,10 +66,26 @@ internal static class FairScene
             Craft.Piece(c, b, col, 1f);
             Craft.Glint(c, x - 20, y - 28, 14, 20, 160);
         }
+        // Sandy path to the wheel, confetti on the grass.
+        using (var path = Shapes.Poly(new(470, 1140), new(610, 1140), new(860, 1960), new(220, 1960)))
+            Craft.Piece(c, path, Ink.Sand, 0.8f);
         var rng = new Random(4);
-        for (int i = 0; i < 12; i++)
+        var confetti = new[] { Ink.Pink, Ink.Yellow, Ink.Blue, Ink.Mint, Ink.Lavender };
+        for (int i = 0; i < 40; i++)
+        {
+            float x = (float)rng.NextDouble() * 1080, y = 1200 + (float)rng.NextDouble() * 700;
+            using var bit = Shapes.RoundRect(x, y, 18, 9, 3);
+            c.Save();
+            c.RotateDegrees((float)rng.NextDouble() * 180, x, y);
+            Craft.Flat(c, bit, confetti[i % confetti.Length]);
+            c.Restore();
+        }
+        for (int i = 0; i < 30; i++)
         {
             float x = 40 + (float)rng.NextDouble() * 1000, y = 1650 + (float)rng.NextDouble() * 240;
+            float half = 70 + (y - 1140) * 0.4f;
+            if (Math.Abs(x - 540) < half + 30)
+                continue;
             Flower(c, x, y, 16, i % 2 == 0 ? Ink.White : Ink.Yellow);
         }
         Vignette(c, Ink.Shadow.WithAlpha(36));

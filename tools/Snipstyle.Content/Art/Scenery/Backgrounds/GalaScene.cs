@@ -25,6 +25,9 @@ internal static class GalaScene
         using (var bite = Shapes.Circle(260, 190, 95))
         using (var moon = Shapes.Difference(full, bite))
             Craft.Piece(c, moon, Ink.Yellow, 0.5f);
+        // Terrace the palace stands on.
+        using (var terrace = Shapes.Rect(-20, 1180, W + 40, 260))
+            Craft.Piece(c, terrace, Ink.Mix(Ink.NightLight, Ink.Stone, 0.35f), 0.8f);
         // Palace: wings, centre block and dome.
         Building(c, 20, 1250, 330, 520, Ink.LavenderLight, Ink.NightLight, 0, 3, 2, true);
         Building(c, 730, 1250, 330, 520, Ink.LavenderLight, Ink.NightLight, 0, 3, 2, true);

@@ -42,34 +42,70 @@ internal static class MuseumScene
             using var foot = Shapes.RoundRect(x - 20, 1230, 160, 50, 10);
             Craft.Piece(c, foot, Ink.Stone, 0.8f);
         }
-        // Paintings.
-        Frame(c, 250, 330, 580, 420, Ink.Gold, p =>
+        // Paintings, each with a little picture light above it.
+        Frame(c, 300, 300, 480, 330, Ink.Gold, p =>
         {
-            Sky(p, Ink.Sky, Ink.SkyLight, 800);
-            using var hill = Shapes.Hill(250, 830, 560, 760, 0.35f);
+            Sky(p, Ink.Sky, Ink.SkyLight, 640);
+            using var hill = Shapes.Hill(300, 800, 470, 660, 0.35f);
             Craft.Piece(p, hill, Ink.Green, 0.5f);
-            Sun(p, 720, 430, 45, Ink.Yellow, Ink.Yellow.WithAlpha(80));
+            using var hill2 = Shapes.Hill(300, 800, 530, 680, 0.8f);
+            Craft.Piece(p, hill2, Ink.Leaf, 0.5f);
+            Sun(p, 690, 390, 40, Ink.Yellow, Ink.Yellow.WithAlpha(80));
         });
-        Frame(c, 220, 810, 200, 190, Ink.Pink, p =>
+        Frame(c, 250, 760, 190, 170, Ink.Pink, p =>
         {
-            using var bg = Shapes.Rect(220, 810, 200, 190);
+            using var bg = Shapes.Rect(250, 760, 190, 170);
             Craft.Fill(p, bg, Ink.Yellow);
-            Flower(p, 320, 900, 56, Ink.Coral);
+            Flower(p, 345, 845, 54, Ink.Coral);
         });
-        Frame(c, 660, 810, 200, 190, Ink.Teal, p =>
+        Frame(c, 640, 760, 190, 170, Ink.Teal, p =>
         {
-            using var bg = Shapes.Rect(660, 810, 200, 190);
+            using var bg = Shapes.Rect(640, 760, 190, 170);
             Craft.Fill(p, bg, Ink.LavenderLight);
-            using var face = Shapes.Circle(760, 880, 40);
-            Craft.Piece(p, face, Ink.Peach, 0.3f);
-            using var body = Shapes.Oval(760, 1000, 70, 70);
-            Craft.Piece(p, body, Ink.Blue, 0.3f);
+            using var face = Shapes.Circle(735, 830, 38);
+            Craft.Piece(p, face, Common.Palette.SkinMedium, 0.3f);
+            using var hair = new SKPath();
+            hair.AddArc(new SKRect(693, 788, 777, 872), 180, 180);
+            hair.Close();
+            Craft.Piece(p, hair, Common.Palette.HairBrown, 0.2f);
+            using var body = Shapes.Oval(735, 945, 70, 70);
+            Craft.Piece(p, body, Ink.Pink, 0.3f);
         });
-        // Sculpture on a plinth at the right, velvet rope in front.
-        using (var plinth = Shapes.Rect(760, 1300, 150, 260))
+        foreach (var (x, y) in new[] { (540f, 230f), (345f, 700f), (735f, 700f) })
+        {
+            Craft.Glow(c, x, y + 40, 120, Ink.Yellow.WithAlpha(70));
+            using var lamp = Shapes.RoundRect(x - 50, y, 100, 22, 11);
+            Craft.Piece(c, lamp, Ink.Gold, 0.5f);
+        }
+        // Round rug in the middle of the floor.
+        using (var rug = Shapes.Oval(540, 1520, 400, 120))
+            Craft.Piece(c, rug, Ink.PinkLight, 0.8f);
+        using (var rugEdge = Shapes.Oval(540, 1520, 360, 96))
+            Craft.Line2(c, rugEdge, Ink.Pink, 5, 14);
+        // A vase on a plinth at the right.
+        using (var plinth = Shapes.Rect(790, 1180, 170, 330))
             Craft.Piece(c, plinth, Ink.White, 1.2f);
-        using (var bust = Shapes.Union(Shapes.Circle(835, 1180, 55), Shapes.Oval(835, 1285, 80, 40)))
-            Craft.Piece(c, bust, Ink.Stone, 1f);
+        using (var plinthTop = Shapes.Rect(770, 1160, 210, 30))
+            Craft.Piece(c, plinthTop, Ink.Stone, 0.6f);
+        using (var vase = new SKPath())
+        {
+            vase.MoveTo(845, 960);
+            vase.LineTo(905, 960);
+            vase.CubicTo(905, 1010, 970, 1030, 960, 1090);
+            vase.CubicTo(950, 1140, 910, 1160, 875, 1160);
+            vase.CubicTo(840, 1160, 800, 1140, 790, 1090);
+            vase.CubicTo(780, 1030, 845, 1010, 845, 960);
+            vase.Close();
+            Craft.Piece(c, vase, Ink.Blue, 1f);
+            c.Save();
+            c.ClipPath(vase, SKClipOperation.Intersect, true);
+            using var band = Shapes.Rect(780, 1070, 200, 26);
+            Craft.Flat(c, band, Ink.Gold);
+            c.Restore();
+            Craft.Stroke(c, vase);
+        }
+        using (var plaque = Shapes.RoundRect(815, 1260, 120, 50, 8))
+            Craft.Piece(c, plaque, Ink.Gold, 0.4f);
         foreach (float x in new[] { 80f, 1000f })
         {
             using var post = Shapes.RoundRect(x - 12, 1560, 24, 240, 10);

@@ -24,7 +24,7 @@ internal static class RunwayScene
         // Backdrop with a big star sign.
         using (var backdrop = Shapes.RoundRect(200, 260, 680, 620, 40))
             Craft.Piece(c, backdrop, Ink.PinkDeep, 1.2f);
-        Star(c, 540, 520, 200, Ink.Gold);
+        Star(c, 540, 500, 160, Ink.Gold);
         for (int i = 0; i < 14; i++)
         {
             double a = i * Math.PI * 2 / 14;
@@ -32,7 +32,7 @@ internal static class RunwayScene
             Craft.Glow(c, 540 + (float)Math.Cos(a) * 280, 570 + (float)Math.Sin(a) * 250, 36, Ink.Yellow.WithAlpha(130));
             Craft.Piece(c, bulb, Ink.Yellow, 0.2f);
         }
-        Lettering.Label(c, "STYLE", 540, 820, 90, Ink.White, null, Craft.Line);
+        Lettering.Label(c, "STYLE", 540, 790, 84, Ink.White, null, Craft.Line);
         // Stage floor and runway.
         using (var stage = Shapes.Rect(-20, 1000, W + 40, 960))
             Craft.Piece(c, stage, Ink.NightLight, 1f);
