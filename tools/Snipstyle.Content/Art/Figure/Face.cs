@@ -29,7 +29,7 @@ public static class Face
     /// <summary>The lid area above the eye that eye shades colour.</summary>
     public static SKPath Lid(bool right) => Side(SmoothClosed(
     [
-        P(516, 274), P(524, 250), P(548, 234), P(574, 240), P(590, 258), P(584, 266), P(567, 253), P(548, 248), P(529, 257),
+        P(515, 276), P(521, 248), P(546, 230), P(576, 236), P(592, 256), P(584, 266), P(567, 253), P(548, 248), P(529, 257),
     ]), right);
 
     public static SKPath Brow(bool right, BrowShape shape)
