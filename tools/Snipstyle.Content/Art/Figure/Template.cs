@@ -54,7 +54,7 @@ public static class Template
     /// <summary>Slot order from back to front that the layers are drawn for.</summary>
     public static readonly string[] DrawOrder =
     [
-        "Figure", "Face", "BlushOn", "Lips", "Shades", "Lenses", "Lashes",
+        "Figure", "BlushOn", "Lips", "Shades", "Lenses", "Lashes", "Face",
         "Pents", "Shoes", "Dress", "Necklace", "Hairs", "Earrings", "Glasses", "Caps", "Bags",
     ];
 }
