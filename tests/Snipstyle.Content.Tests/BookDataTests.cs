@@ -66,6 +66,15 @@ public class BookDataTests
     }
 
     [Fact]
+    public void Every_leaf_names_its_leaf_picture()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repo.Asset("data/books.json")));
+        foreach (var level in doc.RootElement.GetProperty("Levels").EnumerateArray())
+            foreach (var leaf in level.GetProperty("Leaves").EnumerateArray())
+                PngCheck.Decode(Repo.Sprite(leaf.GetProperty("Sprite").GetString()!));
+    }
+
+    [Fact]
     public void Every_book_sprite_exists_and_decodes()
     {
         foreach (var sprite in Books().SelectMany(l => l).SelectMany(l => l).Select(e => e.Sprite).Distinct())

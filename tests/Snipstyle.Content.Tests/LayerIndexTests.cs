@@ -33,9 +33,6 @@ public class LayerIndexTests
     private static (int W, int H) TemplateSize()
     {
         using var doc = JsonDocument.Parse(File.ReadAllBytes(Repo.Asset("sprites/figure.json")));
-        foreach (var (w, h) in new[] { ("width", "height"), ("Width", "Height"), ("w", "h") })
-            if (doc.RootElement.TryGetProperty(w, out var we) && doc.RootElement.TryGetProperty(h, out var he))
-                return (we.GetInt32(), he.GetInt32());
-        return (1000, 2000);
+        return (doc.RootElement.GetProperty("width").GetInt32(), doc.RootElement.GetProperty("height").GetInt32());
     }
 }

@@ -22,9 +22,9 @@ public class SpriteTests
     public void Figure_template_has_its_size_and_anchor_points()
     {
         using var doc = JsonDocument.Parse(File.ReadAllBytes(Repo.Asset("sprites/figure.json")));
-        var text = doc.RootElement.GetRawText();
-        Assert.Contains("1000", text);
-        Assert.Contains("2000", text);
+        Assert.Equal(1000, doc.RootElement.GetProperty("width").GetInt32());
+        Assert.Equal(2000, doc.RootElement.GetProperty("height").GetInt32());
+        var text = doc.RootElement.GetProperty("anchors").GetRawText();
         foreach (var anchor in new[] { "head", "eye", "mouth", "cheek", "neck", "shoulder", "waist", "hip", "knee", "ankle", "hand", "ear" })
             Assert.Contains(anchor, text, StringComparison.OrdinalIgnoreCase);
     }

@@ -13,14 +13,18 @@ public sealed class BookGenerator : IContentGenerator
 {
     public const string FilePath = "data/books.json";
 
-    // Which items sit on which leaf: six per leaf, four leaves (the pager turns at most three).
+    // Which items sit on which leaf, matching the leaf pictures' titles (Book/Leaf1..4: clothes,
+    // shoes and bags, hair, sparkles): six per leaf, four leaves (the pager turns at most three).
     private static readonly (string ItemType, int Count)[][] LeafLayout =
     [
         [("Shirt", 3), ("Skirt", 3)],
-        [("Hair", 3), ("Shoes", 3)],
-        [("Bags", 2), ("Caps", 2), ("Glasses", 2)],
-        [("Earrings", 2), ("Necklace", 2), ("Shirt", 1), ("Hair", 1)],
+        [("Shoes", 3), ("Bags", 3)],
+        [("Hair", 4), ("Caps", 2)],
+        [("Earrings", 2), ("Necklace", 2), ("Glasses", 2)],
     ];
+
+    /// <summary>Sprite of leaf k (0-based) of the item book.</summary>
+    public static string LeafSprite(int leaf) => $"Book/Leaf{leaf + 1}";
 
     public string Category => "books";
 
@@ -87,9 +91,12 @@ public sealed class BookGenerator : IContentGenerator
                 json.WriteNumber("Level", level);
                 json.WriteString("Place", StoryText.Levels[level].Place);
                 json.WriteStartArray("Leaves");
-                foreach (var leaf in Leaves(level))
+                var leaves = Leaves(level);
+                for (int k = 0; k < leaves.Count; k++)
                 {
+                    var leaf = leaves[k];
                     json.WriteStartObject();
+                    json.WriteString("Sprite", LeafSprite(k));
                     json.WriteStartArray("Items");
                     foreach (var (category, index) in leaf)
                     {
