@@ -44,5 +44,15 @@ internal sealed class BackgroundsGenerator : SceneryGenerator
                 GrainCell = 2,
             };
         }
+        yield return Extra("Backgrounds/Room", "dressing room behind the story scene (selection, cutting, dressing)", RoomScene.Draw);
+        yield return Extra("Backgrounds/Spa", "spa room behind the makeup scene", SpaScene.Draw);
     }
+
+    private static SpriteSpec Extra(string path, string purpose, Action<SKCanvas> draw) =>
+        new(path, (int)Props.W, (int)Props.H, purpose + "; shown full screen", draw)
+        {
+            Scale = StoreScale,
+            Opaque = true,
+            GrainCell = 2,
+        };
 }

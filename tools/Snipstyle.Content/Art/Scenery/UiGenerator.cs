@@ -47,6 +47,20 @@ internal sealed class UiGenerator : SceneryGenerator
             Slice = (72, 30, 36, 30),
         };
         yield return new SpriteSpec("UI/GirlCard", 640, 1000, "girl selection card frame (the girl picture goes on top)", DrawGirlCard) { Grain = 0.5f };
+        yield return new SpriteSpec("UI/PhotoFrame", 400, 480, "white instant-photo frame laid over the level-end photo; picture window (30,30)-(370,370)", DrawPhotoFrame)
+        {
+            Slice = (40, 40, 40, 120),
+        };
+        yield return new SpriteSpec("UI/SwipeHint", 420, 160, "swipe hint for the item book: arrows both ways (pair with Tools/HandPoint)", DrawSwipeHint);
+        yield return new SpriteSpec("UI/Flash", 512, 512, "camera flash burst for the photo moment (fade it out)", c =>
+        {
+            Craft.Glow(c, 256, 256, 256, SKColors.White);
+            using var star = Shapes.Sparkle(256, 256, 200, 0.12f);
+            Craft.Flat(c, star, SKColors.White.WithAlpha(230));
+        })
+        {
+            Grain = 0,
+        };
         yield return new SpriteSpec("UI/TopBar", 1080, 150, "top strip behind the coin counter", DrawTopBar) { Slice = (40, 40, 40, 60) };
     }
 
@@ -104,6 +118,33 @@ internal sealed class UiGenerator : SceneryGenerator
         }
         using var floor = Shapes.Oval(314, 880, 200, 36);
         Craft.Flat(c, floor, Ink.PinkLight.WithAlpha(200));
+    }
+
+    private static void DrawPhotoFrame(SKCanvas c)
+    {
+        using var outer = Shapes.RoundRect(10, 10, 372, 452, 10);
+        using var window = Shapes.Rect(30, 30, 340, 340);
+        using var frame = Shapes.Difference(outer, window);
+        Craft.Piece(c, frame, Ink.White, 1.2f);
+        Craft.Stroke(c, window, Craft.Line * 0.6f);
+        using var heart = Shapes.Heart(330, 418, 18);
+        Craft.Piece(c, heart, Ink.Pink, 0.3f);
+        using var tape = Shapes.Rect(140, -4, 120, 36);
+        c.Save();
+        c.RotateDegrees(-4, 200, 14);
+        Craft.Soft(c, tape, Ink.Lavender.WithAlpha(170));
+        c.Restore();
+    }
+
+    private static void DrawSwipeHint(SKCanvas c)
+    {
+        Parts.Arrow(c, 110, 76, 120, false, Ink.White);
+        Parts.Arrow(c, 300, 76, 120, true, Ink.White);
+        for (int i = 0; i < 3; i++)
+        {
+            using var dot = Shapes.Circle(176 + i * 30, 76, 9);
+            Craft.Piece(c, dot, Ink.Pink, 0.3f);
+        }
     }
 
     private static void DrawTopBar(SKCanvas c)
