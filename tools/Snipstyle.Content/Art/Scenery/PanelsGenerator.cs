@@ -27,8 +27,8 @@ internal sealed class PanelsGenerator : SceneryGenerator
             "no-video panel; place ButtonOk in the bottom band (y 600..800)");
         yield return Panel("UI/PanelNoInternet", "No internet", "Please check your", "connection and retry.", Ink.Coral, DrawNoSignal,
             "no-internet panel; place ButtonOk in the bottom band (y 600..800)");
-        yield return Panel("UI/PanelReward", "Great look!", "Stop the needle", "to multiply coins!", Ink.Pink, null,
-            "reward multiplier panel backing; Dial goes in the middle, ButtonClaim and ButtonNoThanks below it");
+        yield return Panel("UI/PanelReward", "Great look!", null, null, Ink.Pink, null,
+            "reward multiplier panel backing; Dial goes at (70, 170), the multiplier text under it near y 700, ButtonClaim and ButtonNoThanks below the panel");
         yield return new SpriteSpec("UI/Panel", 400, 400, "blank panel for anything else (stretch it)", c => DrawPanelBody(c, 400, 400))
         {
             Slice = (80, 80, 90, 90),
@@ -41,9 +41,9 @@ internal sealed class PanelsGenerator : SceneryGenerator
         yield return new SpriteSpec("UI/Needle", 96, 440, "reward dial needle pointing up; pivot at (48, 392), the centre of its hub; rotate about it", DrawNeedle);
     }
 
-    private static SpriteSpec Panel(string path, string title, string line1, string line2, SKColor accent,
+    private static SpriteSpec Panel(string path, string title, string? line1, string? line2, SKColor accent,
         Action<SKCanvas, float, float>? icon, string purpose) =>
-        new(path, PanelW, PanelH, purpose + $"; title \"{title}\" and message drawn in", c =>
+        new(path, PanelW, PanelH, purpose + (line1 is null ? $"; title \"{title}\" drawn in" : $"; title \"{title}\" and message drawn in"), c =>
         {
             DrawPanelBody(c, PanelW, PanelH);
             // Title ribbon across the top.
@@ -58,9 +58,11 @@ internal sealed class PanelsGenerator : SceneryGenerator
             Craft.Piece(c, ribbon, accent, 1.2f);
             Lettering.Label(c, title, PanelW / 2f - 10, 118, 66, SKColors.White);
             icon?.Invoke(c, PanelW / 2f - 10, 320);
-            float y = icon is null ? 300 : 490;
-            Lettering.Plain(c, line1, PanelW / 2f - 10, y, 50, Ink.Outline);
-            Lettering.Plain(c, line2, PanelW / 2f - 10, y + 64, 50, Ink.Outline);
+            if (line1 is not null && line2 is not null)
+            {
+                Lettering.Plain(c, line1, PanelW / 2f - 10, 490, 50, Ink.Outline);
+                Lettering.Plain(c, line2, PanelW / 2f - 10, 554, 50, Ink.Outline);
+            }
         });
 
     private static void DrawPanelBody(SKCanvas c, float w, float h)

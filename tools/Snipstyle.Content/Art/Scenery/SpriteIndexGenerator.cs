@@ -14,7 +14,11 @@ internal sealed class SpriteIndexGenerator : IContentGenerator
         new DiaryGenerator(), new BookGenerator(), new MakeupBooksGenerator(), new LogoGenerator(),
     ];
 
-    public void Generate(ContentContext context) => context.WriteText("sprites/README.md", Build());
+    public void Generate(ContentContext context)
+    {
+        context.WriteText("sprites/README.md", Build());
+        Mockups.Write(context);
+    }
 
     public static string Build()
     {
