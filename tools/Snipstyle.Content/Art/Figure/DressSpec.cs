@@ -1,0 +1,16 @@
+using SkiaSharp;
+using Snipstyle.Content.Art.Common;
+
+namespace Snipstyle.Content.Art.Figure;
+
+/// <summary>One top or dress: cut (neckline, sleeves, bodice length, skirt), colour, print and trims.</summary>
+public sealed record DressSpec(
+    Neckline Neck,
+    SleeveKind Sleeves,
+    float BodiceHem,
+    SkirtCut Skirt,
+    float SkirtHem,
+    SKColor Color,
+    Pattern Print,
+    DressTrim Trims,
+    float Looseness = 0f);

@@ -1,0 +1,6 @@
+using SkiaSharp;
+
+namespace Snipstyle.Content.Art.Figure;
+
+/// <summary>One hair sprite: silhouette, colour, fringe and extra.</summary>
+public sealed record HairSpec(HairStyle Style, SKColor Color, Fringe Fringe, HairAccessory Accessory, SKColor AccentColor);

@@ -1,0 +1,7 @@
+namespace Snipstyle.Content.Story;
+
+public enum Speaker
+{
+    Girl,
+    Friend,
+}
