@@ -56,6 +56,11 @@ public static class Program
             stderr.WriteLine($"snipstyle: {e.Message}");
             return ExitCodes.Usage;
         }
+        catch (StartupException e)
+        {
+            stderr.WriteLine($"snipstyle: {e.Message}");
+            return ExitCodes.Usage;
+        }
     }
 
     public static string Version =>

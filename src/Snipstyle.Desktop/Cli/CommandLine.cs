@@ -13,6 +13,9 @@ public sealed record CommandLine
 
     public bool Mute { get; init; }
 
+    /// <summary>Boots the engine's sample scene instead of the game (smoke tests of the window).</summary>
+    public bool Sample { get; init; }
+
     public bool Help { get; init; }
 
     public bool Version { get; init; }

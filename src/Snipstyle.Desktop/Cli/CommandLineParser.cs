@@ -17,6 +17,7 @@ public static class CommandLineParser
           --mute              no sound
           --script FILE       play an automation script in the window
           --headless          no window, fixed 1/60 s clock; needs --script FILE
+          --sample            open the engine's sample scene instead of the game
           --measure-startup   print the time from process start to the first frame, then quit
           --help              this text
           --version           the game's version
@@ -68,6 +69,7 @@ public static class CommandLineParser
                 case "--fresh": NoValue(); result = result with { Fresh = true }; break;
                 case "--mute": NoValue(); result = result with { Mute = true }; break;
                 case "--headless": NoValue(); result = result with { Headless = true }; break;
+                case "--sample": NoValue(); result = result with { Sample = true }; break;
                 case "--measure-startup": NoValue(); result = result with { MeasureStartup = true }; break;
                 case "--help" or "-h": NoValue(); result = result with { Help = true }; break;
                 case "--version": NoValue(); result = result with { Version = true }; break;

@@ -35,8 +35,11 @@ public sealed class GameHost
         Audio.Backend = audio;
         Audio.Muted = options.Mute;
         Renderer = new SceneRenderer(measurer);
-        GameScenes.Register(Engine);
+        Services = DesktopServices.Open(Engine, options, AssetsRoot);
+        GameScenes.Register(Engine, options);
     }
+
+    public DesktopServices Services { get; }
 
     public CommandLine Options { get; }
 
@@ -78,5 +81,6 @@ public sealed class GameHost
         {
             Debug.LogException(e, "shutdown");
         }
+        Services.Dispose();
     }
 }

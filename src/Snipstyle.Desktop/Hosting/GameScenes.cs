@@ -1,15 +1,20 @@
+using Snipstyle.Desktop.Cli;
+using Snipstyle.Game.Scenes;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Samples;
 
 namespace Snipstyle.Desktop.Hosting;
 
-/// <summary>The scene table the desktop game boots into. The game's own scenes replace this one function.</summary>
+/// <summary>The scene table the desktop boots into: the game's scenes, or the engine's sample scene on --sample.</summary>
 public static class GameScenes
 {
     public const int First = 0;
 
-    public static void Register(Engine engine)
+    public static void Register(Engine engine, CommandLine options)
     {
-        engine.Scenes.Register(0, static () => new SampleScene());
+        if (options.Sample)
+            engine.Scenes.Register(First, static () => new SampleScene());
+        else
+            SceneTable.Register(engine);
     }
 }

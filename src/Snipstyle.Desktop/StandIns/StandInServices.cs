@@ -12,6 +12,10 @@ namespace Snipstyle.Desktop.StandIns;
 /// </summary>
 public static class StandInServices
 {
+    /// <summary>The files the stand-ins keep in the data folder; a fresh start removes them.</summary>
+    public static readonly IReadOnlyList<string> OwnedFileNames =
+        [JsonLinesEventLogger.FileName, JsonLinesGameAnalytics.FileName, FileRemoteConfig.InstallationIdFile];
+
     public static void Install(Engine engine, GameSettings settings, DataFolder folder, int? seed)
     {
         var timers = MainThreadTimers.Of(engine);
@@ -23,9 +27,10 @@ public static class StandInServices
             simulation.MediationRewarded, simulation.MediationBanner, simulation.Seed + 1));
 
         Func<double> now = () => engine.Clock.Now;
-        folder.OwnedPatterns.Add(JsonLinesEventLogger.FileName);
-        folder.OwnedPatterns.Add(JsonLinesGameAnalytics.FileName);
-        folder.OwnedPatterns.Add(FileRemoteConfig.InstallationIdFile);
+        foreach (var name in OwnedFileNames)
+        {
+            if (!folder.OwnedPatterns.Contains(name)) folder.OwnedPatterns.Add(name);
+        }
         engine.Set<IEventLogger>(new JsonLinesEventLogger(folder.GetFilePath(JsonLinesEventLogger.FileName), now, timers));
         engine.Set<IGameAnalytics>(new JsonLinesGameAnalytics(folder.GetFilePath(JsonLinesGameAnalytics.FileName), now));
 

@@ -72,6 +72,7 @@ public sealed class WindowRunner : IScriptHost
             fonts = new FontCache(store);
             _painter = new DrawListPainter(textures, fonts);
             _host = new GameHost(_options, pointer, new RaylibTextMeasurer(fonts), (IAudioBackend?)audio ?? NullAudioBackend.Instance);
+            _host.Services.Device.VibrationRequested += Vibrate;
             SetIcon(_host.AssetsRoot);
 
             ScriptPlayer? player = null;

@@ -10,7 +10,7 @@ public class HeadlessRunTests
         string path = folder.Write("script.txt", script);
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        int code = Program.Run(["--headless", "--script", path, "--seed", "5", .. extra], stdout, stderr);
+        int code = Program.Run(["--headless", "--sample", "--data-dir", folder.File("data"), "--script", path, "--seed", "5", .. extra], stdout, stderr);
         return (code, stdout.ToString(), stderr.ToString());
     }
 

@@ -18,7 +18,7 @@ public class WindowSmokeTests
         string script = folder.Write("smoke.txt",
             $"wait 0.3\nclick PlayButton\nwait 0.2\nscreenshot {shot}\nwait 0.1\ndump {dumpPath}\nquit\n");
 
-        var result = GameProcess.Run(["--script", script, "--seed", "3", "--data-dir", folder.File("data")]);
+        var result = GameProcess.Run(["--sample", "--script", script, "--seed", "3", "--data-dir", folder.File("data")]);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
         using (var dump = JsonDocument.Parse(File.ReadAllText(dumpPath)))
