@@ -1,0 +1,23 @@
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Device;
+using Snipstyle.Platform.Services;
+
+namespace Snipstyle.Game.Ads;
+
+/// <summary>The engine's platform services as the ad and telemetry code reaches them; absent ones are null.</summary>
+internal static class AdServices
+{
+    public static IAdsSdk? Sdk => Get<IAdsSdk>();
+
+    public static IMediationSdk? Mediation => Get<IMediationSdk>();
+
+    public static IDevice? Device => Get<IDevice>();
+
+    public static IEventLogger? EventLogger => Get<IEventLogger>();
+
+    public static IGameAnalytics? GameAnalytics => Get<IGameAnalytics>();
+
+    public static IRemoteConfig? RemoteConfig => Get<IRemoteConfig>();
+
+    private static T? Get<T>() where T : class => Engine.HasCurrent ? Engine.Current.TryGet<T>() : null;
+}

@@ -1,0 +1,276 @@
+using System.Globalization;
+using Snipstyle.Game.Services;
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Device;
+using Snipstyle.Platform.Services;
+
+namespace Snipstyle.Game.Ads;
+
+/// <summary>
+/// Mediation interstitials: asked first for the game's interstitials, with a connectivity probe
+/// before each show and the ad network's interstitial as the fall-back.
+/// </summary>
+public sealed class MediationInterstitial : MonoBehaviour
+{
+    public static MediationInterstitial? Instance;
+
+    public int AdCount;
+
+    private bool _eventsRegistered;
+
+    public static void ResetStatics() => Instance = null;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+
+        var sdk = AdServices.Mediation;
+        if (sdk is not null && _eventsRegistered)
+        {
+            sdk.InterstitialReady -= InterstitialAdReadyEvent;
+            sdk.InterstitialLoadFailed -= InterstitialAdLoadFailedEvent;
+            sdk.InterstitialOpened -= InterstitialAdShowSucceededEvent;
+            sdk.InterstitialOpened -= InterstitialAdOpenedEvent;
+            sdk.InterstitialShowFailed -= InterstitialAdShowFailedEvent;
+            sdk.InterstitialClicked -= InterstitialAdClickedEvent;
+            sdk.InterstitialClosed -= InterstitialAdClosedEvent;
+            sdk.ImpressionDataReady -= ImpressionSuccessEvent;
+        }
+    }
+
+    public bool IsInterstitialAvailable()
+    {
+        var sdk = AdServices.Mediation;
+        return AdmobBase.DeviceSupportsAds() && AdmobAdsManager.IsDeviceValid() && sdk is not null && sdk.IsInterstitialReady();
+    }
+
+    public void SetInterstitialEvents()
+    {
+        Debug.Log("Setting the mediation interstitial events.");
+        var sdk = AdServices.Mediation;
+        if (!AdmobBase.DeviceSupportsAds() || !AdmobAdsManager.IsDeviceValid() || sdk is null)
+        {
+            return;
+        }
+
+        if (!_eventsRegistered)
+        {
+            _eventsRegistered = true;
+            sdk.InterstitialReady += InterstitialAdReadyEvent;
+            sdk.InterstitialLoadFailed += InterstitialAdLoadFailedEvent;
+            // Opened counts both as the show succeeding and as the ad opening.
+            sdk.InterstitialOpened += InterstitialAdShowSucceededEvent;
+            sdk.InterstitialOpened += InterstitialAdOpenedEvent;
+            sdk.InterstitialShowFailed += InterstitialAdShowFailedEvent;
+            sdk.InterstitialClicked += InterstitialAdClickedEvent;
+            sdk.InterstitialClosed += InterstitialAdClosedEvent;
+            sdk.ImpressionDataReady += ImpressionSuccessEvent;
+        }
+
+        LoadInterstitialButtonClicked();
+    }
+
+    public void LoadInterstitialButtonClicked()
+    {
+        Debug.Log("Load mediation interstitial.");
+        var sdk = AdServices.Mediation;
+        if (!AdmobBase.DeviceSupportsAds() || !AdmobAdsManager.IsDeviceValid() || sdk is null || !sdk.IsAvailable || sdk.IsInterstitialReady())
+        {
+            return;
+        }
+
+        AdmobAdsManager.RecordAdEvent(AnalyticsAdAction.Request, AnalyticsAdType.Interstitial, MediationInitialization.SdkName);
+        sdk.LoadInterstitial();
+    }
+
+    public void ShowInterstitial(string placement)
+    {
+        AdmobAdsManager.AdPlacement = placement;
+        if (!AdmobAdsManager.IsDeviceValid())
+        {
+            AdmobAdsManager.AdPlacement = "1GBDevice";
+            AdmobAdsManager.Instance?.ShowInterstitial();
+            AdsManager.Instance?.StartTimer();
+            return;
+        }
+
+        ProbeThenShow();
+    }
+
+    public void ShowAd()
+    {
+        if (!AdmobBase.DeviceSupportsAds())
+        {
+            return;
+        }
+
+        ProbeThenShow();
+    }
+
+    private void ProbeThenShow()
+    {
+        if (AdsPlatform.PingBeforeInterstitial)
+        {
+            var probe = InternetConnectivity._instance;
+            if (probe)
+            {
+                probe!.CheckInternetConnection(showAd);
+                return;
+            }
+
+            // Without a probe in the scene there is nothing to ask; treat the network as usable.
+            Debug.Log("No connectivity probe in the scene; showing without a ping.");
+        }
+
+        showAd(true, null);
+    }
+
+    public void showAd(bool available, PingOperation? ping)
+    {
+        try
+        {
+            if (!this)
+            {
+                return;
+            }
+
+            var admob = AdmobAdsManager.Instance;
+            if (!available)
+            {
+                Debug.Log("Ping is Not Avaialble./././/.!");
+                FallBackToAdmob(admob);
+                return;
+            }
+
+            Debug.Log($"Ping answered in {ping?.TimeMs ?? -1} ms.");
+            if (!AdmobBase.DeviceSupportsAds())
+            {
+                return;
+            }
+
+            Debug.Log("Showing the mediation interstitial.");
+            var sdk = AdServices.Mediation;
+            if (sdk is null || !sdk.IsAvailable)
+            {
+                Debug.Log("No mediation agent.");
+                FallBackToAdmob(admob);
+                return;
+            }
+
+            if (sdk.IsInterstitialReady())
+            {
+                AdmobAdsManager.blockAppOpen = true;
+                sdk.ShowInterstitial();
+                var firebase = FirebaseInitialize.instance;
+                firebase?.CustomAdEvent("Mediation_", AdmobAdsManager.AdPlacement);
+                firebase?.CustomAdEvent("interstitial", AdmobAdsManager.AdPlacement);
+                AdServices.GameAnalytics?.NewDesignEvent("Interstitial");
+                AdsManager.Instance?.StartTimer();
+            }
+            else
+            {
+                Debug.Log("Mediation interstitial not ready.");
+                LoadInterstitialButtonClicked();
+                FallBackToAdmob(admob);
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.Log($"Mediation interstitial show failed: {e.Message}");
+        }
+    }
+
+    private static void FallBackToAdmob(AdmobAdsManager? admob)
+    {
+        if (admob is not null && admob.HasInterstitialAvailable())
+        {
+            admob.ShowInterstitial();
+            AdsManager.Instance?.StartTimer();
+        }
+    }
+
+    public void ResetAppOpen() => AdmobAdsManager.blockAppOpen = false;
+
+    public void InterstitialAdReadyEvent(MediationAdInfo info)
+    {
+        Debug.Log("Mediation interstitial ready.");
+        AdmobAdsManager.RecordAdEvent(AnalyticsAdAction.Loaded, AnalyticsAdType.Interstitial, MediationInitialization.SdkName);
+    }
+
+    public void InterstitialAdLoadFailedEvent(MediationError error) =>
+        Debug.Log($"Mediation interstitial failed to load: {error.Code} {error.Description}");
+
+    public void InterstitialAdShowSucceededEvent(MediationAdInfo info) =>
+        AdmobAdsManager.RecordAdEvent(AnalyticsAdAction.Show, AnalyticsAdType.Interstitial, MediationInitialization.SdkName);
+
+    public void InterstitialAdOpenedEvent(MediationAdInfo info)
+    {
+        AdmobAdsManager.Instance?.OnAdShow.Invoke();
+        Debug.Log("Mediation interstitial opened.");
+    }
+
+    public void InterstitialAdShowFailedEvent(MediationError error, MediationAdInfo info)
+    {
+        Debug.Log($"Mediation interstitial failed to show: {error.Code} {error.Description}");
+        AdmobAdsManager.Instance?.ShowInterstitial();
+        AdsManager.Instance?.StartTimer();
+        AdmobAdsManager.RecordAdEvent(AnalyticsAdAction.FailedShow, AnalyticsAdType.Interstitial, MediationInitialization.SdkName);
+        Invoke(nameof(ResetAppOpen), 1f);
+    }
+
+    public void InterstitialAdClickedEvent(MediationAdInfo info)
+    {
+        Debug.Log("Mediation interstitial clicked.");
+        AdmobAdsManager.RecordAdEvent(AnalyticsAdAction.Clicked, AnalyticsAdType.Interstitial, MediationInitialization.SdkName);
+    }
+
+    public void InterstitialAdClosedEvent(MediationAdInfo info)
+    {
+        Debug.Log("Mediation interstitial closed.");
+        var admob = AdmobAdsManager.Instance;
+        admob?.OnInterstitialAdClose.Invoke();
+        admob?.OnAdDismissed.Invoke();
+        LoadInterstitialButtonClicked();
+        Invoke(nameof(ResetAppOpen), 1f);
+    }
+
+    /// <summary>Every impression the mediation network reports, of any format, whatever the paid-event switch says.</summary>
+    public void ImpressionSuccessEvent(ImpressionData? impression)
+    {
+        if (impression is null)
+        {
+            return;
+        }
+
+        double revenue = impression.Revenue ?? 0;
+        EventParameter[] parameters =
+        [
+            new("ad_platform", MediationInitialization.ImpressionPlatform),
+            new("ad_source", impression.AdNetwork ?? string.Empty),
+            new("ad_unit_name", impression.InstanceName ?? string.Empty),
+            new("ad_format", impression.AdUnit ?? string.Empty),
+            new("currency", "USD"),
+            new("value", revenue),
+        ];
+        Debug.Log("Ad Value: " + revenue.ToString(CultureInfo.InvariantCulture));
+        var logger = AdServices.EventLogger;
+        logger?.LogEvent("ad_impression", parameters);
+        if (AdsPlatform.IsIos)
+        {
+            logger?.LogEvent("paid_ad_impression", parameters);
+        }
+
+        AdCount += 1;
+        var firebase = FirebaseInitialize.instance;
+        firebase?.LogEvent("Interstitial_" + AdCount.ToString(CultureInfo.InvariantCulture));
+        if (!string.IsNullOrEmpty(impression.AdUnit))
+        {
+            firebase?.LogEvent(impression.AdUnit);
+        }
+    }
+}
