@@ -1,0 +1,99 @@
+using System.Numerics;
+using Snipstyle.Game.Data;
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Device;
+using Snipstyle.Platform.Mathematics;
+using Snipstyle.Platform.UI;
+
+namespace Snipstyle.Game.Services;
+
+/// <summary>
+/// Blocks the screen with the no-internet panel while the device has no network, checked on the
+/// first frame of a game already under way and whenever the app regains focus (coming back from
+/// the network settings is such a moment). When the network is there it starts the ad network if
+/// that has not happened yet.
+/// </summary>
+public sealed class InternetConnectionChecker : MonoBehaviour
+{
+    /// <summary>In front of every scene canvas, so the panel really blocks.</summary>
+    public const int PanelSortingOrder = 100;
+
+    public static InternetConnectionChecker? instance;
+
+    /// <summary>The blocking panel; its button calls <see cref="OpenWifiSettings"/>.</summary>
+    public GameObject? noInternetPanel;
+
+    /// <summary>
+    /// Builds the checker with its hidden panel: a dimmed full-screen blocker, the no-internet
+    /// picture and a button to the network settings. With no parent it gets a canvas of its own.
+    /// </summary>
+    public static InternetConnectionChecker Create(Transform? parent = null)
+    {
+        var root = parent ?? UIFactory.CreateCanvas("NoInternetCanvas", PanelSortingOrder).Transform;
+        var blocker = UIFactory.CreateImage("noInternetPanel", root, (Platform.Assets.Sprite?)null, Vector2.Zero, Vector2.Zero,
+            UIAnchor.Stretch, color: new Color(0.16f, 0.1f, 0.14f, 0.6f));
+        var picture = UIFactory.CreateImage("Panel", blocker.Transform, "UI/PanelNoInternet", Vector2.Zero, new Vector2(900f, 820f),
+            preserveAspect: true);
+        var checker = new GameObject(nameof(InternetConnectionChecker), root, ui: true).AddComponent<InternetConnectionChecker>();
+        UIFactory.CreateButton("WifiSettingsButton", picture.Transform, "UI/ButtonBlank", new Vector2(0f, -250f), new Vector2(360f, 150f),
+            checker.OpenWifiSettings, "Settings", labelSize: 52f, labelColor: Color.White);
+        blocker.GameObject.SetActive(false);
+        checker.noInternetPanel = blocker.GameObject;
+        return checker;
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        // A fresh game is left alone: the first level may be played without a network.
+        var first = PersistableSO.Instance?.Data1;
+        if (first is not null && first.CurrentLevel >= 1) IsInternetAvailable();
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused) IsInternetAvailable();
+    }
+
+    /// <summary>Shows or hides the panel by the device's reachability and starts the ad network once it is reachable.</summary>
+    public bool IsInternetAvailable()
+    {
+        var device = Engine.Current.TryGet<IDevice>();
+        if (device is null)
+        {
+            Debug.LogWarning("No device to ask for the network; the no-internet panel stays as it is.");
+            return false;
+        }
+
+        if (device.Reachability != NetworkReachability.NotReachable)
+        {
+            if (noInternetPanel) noInternetPanel!.SetActive(false);
+            var ads = Engine.Current.TryGet<IAdComponents>();
+            if (ads is not null && !ads.IsAdNetworkInitialized) ads.InitializeAdNetwork();
+            return true;
+        }
+
+        if (noInternetPanel) noInternetPanel!.SetActive(true);
+        return false;
+    }
+
+    public void OpenWifiSettings() => LoadWifiIntent();
+
+    public void LoadWifiIntent()
+    {
+        try
+        {
+            Engine.Current.TryGet<IDevice>()?.OpenNetworkSettings();
+        }
+        catch (Exception e)
+        {
+            Debug.Log($"Network settings could not be opened: {e.Message}");
+        }
+    }
+}
