@@ -16,9 +16,7 @@ public sealed class GameTestHost : IDisposable
 
     public GameTestHost(IPreferences? preferences = null)
     {
-        ItemsManager.ResetProgress();
-        PersistableSO.Instance = null;
-        Snipstyle.Game.Services.AudioManager.instance = null;
+        Snipstyle.Game.Scenes.ClassWideState.Reset();
         FolderPath = Directory.CreateTempSubdirectory("snipstyle-game-").FullName;
         Engine = new Engine(seed: 1);
         Preferences = preferences ?? new MemoryPreferences();

@@ -1,4 +1,5 @@
 using Snipstyle.Desktop.Cli;
+using Snipstyle.Game.Scenes;
 using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Audio;
 using Snipstyle.Platform.Core;
@@ -24,6 +25,7 @@ public sealed class GameHost
     public GameHost(CommandLine options, IPointerSource pointer, ITextMeasurer measurer, IAudioBackend audio)
     {
         Options = options;
+        ClassWideState.Reset();
         Engine = new Engine(options.Seed ?? Environment.TickCount);
         AssetsRoot = AssetsLocator.Locate();
         Resources = new FileResourceStore(AssetsRoot);

@@ -48,12 +48,15 @@ public sealed class AdSimulationSettings
         return result;
     }
 
-    /// <summary>Keys a section leaves out keep the fallback's values, so an override can name one key.</summary>
+    /// <summary>
+    /// Keys a section leaves out keep the fallback's values, so an override can name one key. An empty
+    /// failure also keeps the fallback's, so the defaults file can list every shipped unit for overlays.
+    /// </summary>
     private static AdUnitBehaviour Read(SettingsSection s, AdUnitBehaviour fallback) => new()
     {
         FillRate = s.Has("fillRate") ? Math.Clamp(s.GetDouble("fillRate"), 0, 1) : fallback.FillRate,
         LoadDelaySeconds = s.Has("loadDelaySeconds") ? Math.Max(0, s.GetDouble("loadDelaySeconds")) : fallback.LoadDelaySeconds,
-        Failure = s.Has("failure") ? ParseFailure(s, s.GetString("failure")) : fallback.Failure,
+        Failure = s.Has("failure") && s.GetString("failure").Length > 0 ? ParseFailure(s, s.GetString("failure")) : fallback.Failure,
         CloseAfterSeconds = s.Has("closeAfterSeconds") ? Math.Max(0, s.GetDouble("closeAfterSeconds")) : fallback.CloseAfterSeconds,
         RewardSeconds = s.Has("rewardSeconds") ? Math.Max(0, s.GetDouble("rewardSeconds")) : fallback.RewardSeconds,
         PaidMicros = s.Has("paidMicros") ? Math.Max(0, s.GetInt("paidMicros")) : fallback.PaidMicros,

@@ -117,11 +117,7 @@ public sealed partial class AdmobAdsManager
         }
 
         ad.Show();
-        var firebase = FirebaseInitialize.instance;
-        firebase?.CustomAdEvent("Admob_FailOver", AdPlacement);
-        firebase?.LogEvent("interstitial");
-        firebase?.CustomAdEvent("interstitial", AdPlacement);
-        AdServices.GameAnalytics?.NewDesignEvent("Interstitial");
+        AdShownEvents.AdmobInterstitialFailOver(AdPlacement);
     }
 
     public void ShowInterstitialVideoAd()
@@ -153,9 +149,7 @@ public sealed partial class AdmobAdsManager
         }
 
         ad.Show();
-        var firebase = FirebaseInitialize.instance;
-        firebase?.LogEvent("interstitial");
-        firebase?.CustomAdEvent("interstitial", AdPlacement);
+        AdShownEvents.AdmobInterstitialVideo(AdPlacement);
     }
 
     public void InterstitialAdClicked() => RecordAdEvent(AnalyticsAdAction.Clicked, AnalyticsAdType.Interstitial, SdkName);

@@ -350,13 +350,7 @@ public sealed partial class AdmobAdsManager
         blockAppOpen = false;
     }
 
-    private static void RecordRewardedShown()
-    {
-        var firebase = FirebaseInitialize.instance;
-        firebase?.CustomAdEvent("rewarded_video", AdPlacement);
-        firebase?.LogEvent("rewarded_video");
-        AdServices.GameAnalytics?.NewDesignEvent("RewardedVideo");
-    }
+    private static void RecordRewardedShown() => AdShownEvents.Rewarded(AdPlacement);
 
     private void VideoReward(AdReward reward)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Snipstyle.Game.Services;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Events;
@@ -14,7 +13,7 @@ namespace Snipstyle.Game.Ads;
 /// </summary>
 public sealed partial class AdmobAdsManager : AdmobBase
 {
-    public const string SdkName = "admob";
+    public const string SdkName = GameAnalyticsEvents.AdmobNetwork;
 
     public static AdmobAdsManager? Instance;
 
@@ -215,83 +214,31 @@ public sealed partial class AdmobAdsManager : AdmobBase
     /// <summary>Builds a fresh request; family mode marks it non-personalised.</summary>
     public AdRequest CreateAdRequest() => FamilyAds ? new AdRequest().WithExtra("npa", "1") : new AdRequest();
 
-    /// <summary>Records a game-analytics ad event with the current placement, lower-cased and trimmed.</summary>
+    /// <summary>Records a game-analytics ad event with the current placement.</summary>
     public static void RecordAdEvent(AnalyticsAdAction action, AnalyticsAdType type, string sdkName) =>
-        AdServices.GameAnalytics?.NewAdEvent(action, type, sdkName, AdPlacement.ToLowerInvariant().Trim());
+        GameAnalyticsEvents.AdEvent(action, type, sdkName, AdPlacement);
 
     public void unblockAppOpen() => blockAppOpen = false;
 
     // ---- paid impressions ----
 
-    /// <summary>Micro-units to currency units, through the integer's decimal text as the event logger expects.</summary>
-    public static double MicrosToValue(long valueMicros) =>
-        double.Parse(valueMicros.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture) / 1e6;
-
-    /// <summary>Logs "ad_impression" (and on iOS "paid_ad_impression") with the ad network's five parameters.</summary>
-    public static void LogAdmobImpression(string adFormat, AdValue adValue, double value)
-    {
-        var logger = AdServices.EventLogger;
-        if (logger is null)
-        {
-            return;
-        }
-
-        EventParameter[] parameters =
-        [
-            new("ad_platform", "Admob"),
-            new("ad_source", "Simple Admob"),
-            new("ad_format", adFormat),
-            new("value", value),
-            new("currency", adValue.CurrencyCode ?? string.Empty),
-        ];
-        logger.LogEvent("ad_impression", parameters);
-        if (AdsPlatform.IsIos)
-        {
-            logger.LogEvent("paid_ad_impression", parameters);
-        }
-    }
-
     public void HandlePaidEvent(AdValue adValue)
     {
         Debug.Log($"App open ad paid {adValue.ValueMicros} {adValue.CurrencyCode}");
-        double value = MicrosToValue(adValue.ValueMicros);
-        if (UsePaidEvent && FirebaseInitialize.IsReady)
-        {
-            LogAdmobImpression("Admob_AppOpen", adValue, value);
-        }
-
-        FirebaseInitialize.instance?.CustomAdEvent("AppOpen", SceneManager.ActiveScene.Name);
+        int unused = 0;
+        PaidImpressionEvents.LogAdmobPaidImpression(AdmobImpressionKind.AppOpen, adValue, UsePaidEvent, ref unused);
     }
 
     public void HandleInterstitialPaidEvent(AdValue adValue)
     {
         Debug.Log($"Interstitial ad paid {adValue.ValueMicros} {adValue.CurrencyCode}");
-        double value = MicrosToValue(adValue.ValueMicros);
-        if (!UsePaidEvent)
-        {
-            return;
-        }
-
-        if (FirebaseInitialize.IsReady)
-        {
-            LogAdmobImpression("Admob_Interstitial", adValue, value);
-        }
-
-        interstitialCount += 1;
-        FirebaseInitialize.instance?.LogEvent("Interstitial_" + interstitialCount.ToString(CultureInfo.InvariantCulture));
+        PaidImpressionEvents.LogAdmobPaidImpression(AdmobImpressionKind.Interstitial, adValue, UsePaidEvent, ref interstitialCount);
     }
 
     public void HandleRewardedPaidEvent(AdValue adValue)
     {
         Debug.Log($"Rewarded ad paid {adValue.ValueMicros} {adValue.CurrencyCode}");
-        double value = MicrosToValue(adValue.ValueMicros);
-        if (UsePaidEvent && FirebaseInitialize.IsReady)
-        {
-            LogAdmobImpression("Admob_RewardedVideo", adValue, value);
-        }
-
-        rewardedvideoCount += 1;
-        FirebaseInitialize.instance?.LogEvent("RewardedVideo_" + rewardedvideoCount.ToString(CultureInfo.InvariantCulture));
+        PaidImpressionEvents.LogAdmobPaidImpression(AdmobImpressionKind.Rewarded, adValue, UsePaidEvent, ref rewardedvideoCount);
     }
 
     // ---- the app's life cycle ----

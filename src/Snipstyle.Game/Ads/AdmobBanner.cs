@@ -1,3 +1,4 @@
+using Snipstyle.Game.Services;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Services;
 
@@ -24,9 +25,6 @@ public sealed class AdmobBanner : AdmobBase
     public bool LowBannerLoaded;
     public bool isShowing;
     public bool LastTimeActive;
-
-    /// <summary>The ad_format this game reports for banner paid impressions.</summary>
-    public const string PaidAdFormat = "Admob_Banner";
 
     private bool IsMediumRectangle => BannerType == BannerType.MediumRectangle;
 
@@ -164,12 +162,9 @@ public sealed class AdmobBanner : AdmobBase
     public void HandlePaidEvent(AdValue adValue)
     {
         Debug.Log($"Banner paid {adValue.ValueMicros} {adValue.CurrencyCode}");
-        double value = AdmobAdsManager.MicrosToValue(adValue.ValueMicros);
-        var manager = AdmobAdsManager.Instance;
-        if (manager is not null && manager.UsePaidEvent && Services.FirebaseInitialize.IsReady)
-        {
-            AdmobAdsManager.LogAdmobImpression(PaidAdFormat, adValue, value);
-        }
+        int unused = 0;
+        bool usePaidEvent = AdmobAdsManager.Instance is { UsePaidEvent: true };
+        PaidImpressionEvents.LogAdmobPaidImpression(AdmobImpressionKind.Banner, adValue, usePaidEvent, ref unused);
     }
 
     public void ShowBanner()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Snipstyle.Game.Services;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Timing;
 
@@ -20,8 +21,10 @@ public sealed class AdsManager : AdmobBase
     public static int InGameAdTextTimer = 3;
     public static int IdleScreenADThreshold = 15;
 
+    public const int DefaultAdsTimerThreshold = 30;
+
     public bool AdmobFirst;
-    public int AdsTimerThreshold = 30;
+    public int AdsTimerThreshold = DefaultAdsTimerThreshold;
     public int timer;
 
     private Coroutine? _cooldown;
@@ -44,6 +47,11 @@ public sealed class AdsManager : AdmobBase
 
     protected override void Start()
     {
+        if (Engine.HasCurrent && Engine.Current.TryGet<IAdComponents>() is AdComponents components)
+        {
+            components.CarryInto(this);
+        }
+
         StartTimer();
         var manager = AdmobAdsManager.Instance;
         if (manager is null)
@@ -202,18 +210,39 @@ public sealed class AdsManager : AdmobBase
         if (!UseVideoInterstitialToUnlock)
         {
             var admob = AdmobAdsManager.Instance;
-            if (admob is null || !admob.HasInterstitialAvailable())
-            {
-                // Nothing will open, so nothing will close: a later, unrelated close must not pay this reward.
-                RewardOnInterstitial = false;
-            }
-
+            bool willShow = admob is not null && admob.IsValidSDK() && admob.HasInterstitialAvailable();
             admob?.ShowInterstitial();
+            if (!willShow)
+            {
+                UnlockInterstitialNotShown();
+            }
         }
         else if (MediationInterstitial.Instance)
         {
-            MediationInterstitial.Instance!.ShowInterstitial("RewardOnInterstitial");
+            MediationInterstitial.Instance!.ShowInterstitial(RewardOnInterstitialPlacement);
         }
+        else
+        {
+            UnlockInterstitialNotShown();
+        }
+    }
+
+    public const string RewardOnInterstitialPlacement = "RewardOnInterstitial";
+
+    /// <summary>
+    /// An interstitial asked for in place of a rewarded video could not be shown. Nothing will close,
+    /// so the pending reward is dropped (a later, unrelated close must not pay it) and the player is
+    /// told there was no video, as on the rewarded route.
+    /// </summary>
+    public static void UnlockInterstitialNotShown()
+    {
+        if (!RewardOnInterstitial)
+        {
+            return;
+        }
+
+        RewardOnInterstitial = false;
+        AdmobAdsManager.Instance?.NoVideoAvailble.Invoke();
     }
 
     public void ShowAdmobRewardedVideo(string placement)

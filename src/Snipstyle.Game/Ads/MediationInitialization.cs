@@ -1,3 +1,4 @@
+using Snipstyle.Game.Services;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Services;
 
@@ -7,10 +8,7 @@ namespace Snipstyle.Game.Ads;
 public sealed class MediationInitialization : MonoBehaviour
 {
     /// <summary>The mediation network's name in ad events.</summary>
-    public const string SdkName = "ironsource";
-
-    /// <summary>The mediation network's name as the impression's ad_platform.</summary>
-    public const string ImpressionPlatform = "ironSource";
+    public const string SdkName = GameAnalyticsEvents.MediationNetwork;
 
     public static MediationInitialization? Instance;
 

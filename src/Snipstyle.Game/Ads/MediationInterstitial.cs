@@ -1,4 +1,3 @@
-using System.Globalization;
 using Snipstyle.Game.Services;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Device;
@@ -13,6 +12,8 @@ namespace Snipstyle.Game.Ads;
 public sealed class MediationInterstitial : MonoBehaviour
 {
     public static MediationInterstitial? Instance;
+
+    public const string LowMemoryPlacement = "1GBDevice";
 
     public int AdCount;
 
@@ -93,9 +94,16 @@ public sealed class MediationInterstitial : MonoBehaviour
         AdmobAdsManager.AdPlacement = placement;
         if (!AdmobAdsManager.IsDeviceValid())
         {
-            AdmobAdsManager.AdPlacement = "1GBDevice";
-            AdmobAdsManager.Instance?.ShowInterstitial();
+            AdmobAdsManager.AdPlacement = LowMemoryPlacement;
+            var admob = AdmobAdsManager.Instance;
+            bool willShow = admob is not null && admob.IsValidSDK() && admob.HasInterstitialAvailable();
+            admob?.ShowInterstitial();
             AdsManager.Instance?.StartTimer();
+            if (!willShow)
+            {
+                AdsManager.UnlockInterstitialNotShown();
+            }
+
             return;
         }
 
@@ -132,6 +140,7 @@ public sealed class MediationInterstitial : MonoBehaviour
 
     public void showAd(bool available, PingOperation? ping)
     {
+        bool shown = false;
         try
         {
             if (!this)
@@ -143,7 +152,7 @@ public sealed class MediationInterstitial : MonoBehaviour
             if (!available)
             {
                 Debug.Log("Ping is Not Avaialble./././/.!");
-                FallBackToAdmob(admob);
+                shown = FallBackToAdmob(admob);
                 return;
             }
 
@@ -158,7 +167,7 @@ public sealed class MediationInterstitial : MonoBehaviour
             if (sdk is null || !sdk.IsAvailable)
             {
                 Debug.Log("No mediation agent.");
-                FallBackToAdmob(admob);
+                shown = FallBackToAdmob(admob);
                 return;
             }
 
@@ -166,32 +175,40 @@ public sealed class MediationInterstitial : MonoBehaviour
             {
                 AdmobAdsManager.blockAppOpen = true;
                 sdk.ShowInterstitial();
-                var firebase = FirebaseInitialize.instance;
-                firebase?.CustomAdEvent("Mediation_", AdmobAdsManager.AdPlacement);
-                firebase?.CustomAdEvent("interstitial", AdmobAdsManager.AdPlacement);
-                AdServices.GameAnalytics?.NewDesignEvent("Interstitial");
+                shown = true;
+                AdShownEvents.MediationInterstitial(AdmobAdsManager.AdPlacement);
                 AdsManager.Instance?.StartTimer();
             }
             else
             {
                 Debug.Log("Mediation interstitial not ready.");
                 LoadInterstitialButtonClicked();
-                FallBackToAdmob(admob);
+                shown = FallBackToAdmob(admob);
             }
         }
         catch (Exception e)
         {
             Debug.Log($"Mediation interstitial show failed: {e.Message}");
         }
+        finally
+        {
+            if (!shown)
+            {
+                AdsManager.UnlockInterstitialNotShown();
+            }
+        }
     }
 
-    private static void FallBackToAdmob(AdmobAdsManager? admob)
+    private static bool FallBackToAdmob(AdmobAdsManager? admob)
     {
-        if (admob is not null && admob.HasInterstitialAvailable())
+        if (admob is null || !admob.HasInterstitialAvailable())
         {
-            admob.ShowInterstitial();
-            AdsManager.Instance?.StartTimer();
+            return false;
         }
+
+        admob.ShowInterstitial();
+        AdsManager.Instance?.StartTimer();
+        return admob.IsValidSDK();
     }
 
     public void ResetAppOpen() => AdmobAdsManager.blockAppOpen = false;
@@ -240,37 +257,5 @@ public sealed class MediationInterstitial : MonoBehaviour
     }
 
     /// <summary>Every impression the mediation network reports, of any format, whatever the paid-event switch says.</summary>
-    public void ImpressionSuccessEvent(ImpressionData? impression)
-    {
-        if (impression is null)
-        {
-            return;
-        }
-
-        double revenue = impression.Revenue ?? 0;
-        EventParameter[] parameters =
-        [
-            new("ad_platform", MediationInitialization.ImpressionPlatform),
-            new("ad_source", impression.AdNetwork ?? string.Empty),
-            new("ad_unit_name", impression.InstanceName ?? string.Empty),
-            new("ad_format", impression.AdUnit ?? string.Empty),
-            new("currency", "USD"),
-            new("value", revenue),
-        ];
-        Debug.Log("Ad Value: " + revenue.ToString(CultureInfo.InvariantCulture));
-        var logger = AdServices.EventLogger;
-        logger?.LogEvent("ad_impression", parameters);
-        if (AdsPlatform.IsIos)
-        {
-            logger?.LogEvent("paid_ad_impression", parameters);
-        }
-
-        AdCount += 1;
-        var firebase = FirebaseInitialize.instance;
-        firebase?.LogEvent("Interstitial_" + AdCount.ToString(CultureInfo.InvariantCulture));
-        if (!string.IsNullOrEmpty(impression.AdUnit))
-        {
-            firebase?.LogEvent(impression.AdUnit);
-        }
-    }
+    public void ImpressionSuccessEvent(ImpressionData? impression) => PaidImpressionEvents.LogMediationImpression(impression, ref AdCount);
 }

@@ -76,10 +76,7 @@ public sealed class MediationRewardedVideo : MonoBehaviour
         if (sdk is not null && sdk.IsRewardedVideoAvailable())
         {
             sdk.ShowRewardedVideo();
-            var firebase = FirebaseInitialize.instance;
-            firebase?.CustomAdEvent("rewarded_video", AdmobAdsManager.AdPlacement);
-            firebase?.LogEvent("rewarded_video");
-            AdServices.GameAnalytics?.NewDesignEvent("RewardedVideo");
+            AdShownEvents.Rewarded(AdmobAdsManager.AdPlacement);
             AdmobAdsManager.blockAppOpen = true;
             AdsManager.Instance?.StartTimer();
         }

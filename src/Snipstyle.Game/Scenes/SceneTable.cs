@@ -1,4 +1,6 @@
+using Snipstyle.Game.Ads;
 using Snipstyle.Game.Data;
+using Snipstyle.Game.Services;
 using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 
@@ -14,6 +16,10 @@ public static class SceneTable
         {
             data = GameDataLoader.Load(engine.Get<IResourceStore>());
             engine.Set(data);
+        }
+        if (engine.TryGet<IAdComponents>() is null)
+        {
+            engine.Set<IAdComponents>(new AdComponents());
         }
         engine.Scenes.Register(SceneIndex.Splash, () => new SplashScene(data));
         engine.Scenes.Register(SceneIndex.Story, () => new StoryScene(data));

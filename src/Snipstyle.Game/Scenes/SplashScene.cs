@@ -11,7 +11,7 @@ namespace Snipstyle.Game.Scenes;
 
 /// <summary>
 /// Scene 0: the logo on the game's background while the save is read, and the objects that live for
-/// the whole run (save files, sounds) are created.
+/// the whole run (save files, sounds, the ad networks and the analytics) are created.
 /// </summary>
 public sealed class SplashScene : IScene
 {
@@ -38,6 +38,11 @@ public sealed class SplashScene : IScene
         persister.Data3 = _data.Girl2;
 
         BuildAudioManager();
+
+        var ads = AdObjects.Config();
+        AdObjects.BuildKept(ads);
+        AdObjects.BuildFacade(ads);
+        InternetConnectionChecker.Create();
 
         var splash = new GameObject("Splash").AddComponent<Splash>();
         splash.lds = _data.Girl0;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Snipstyle.Game.Ads;
 using Snipstyle.Game.Data;
+using Snipstyle.Game.Services;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Mathematics;
 using Snipstyle.Platform.Scenes;
@@ -31,5 +33,11 @@ public sealed class StoryScene : IScene
             TextAnchor.MiddleCenter, new Color(0.27f, 0.18f, 0.25f));
         text.Wrap = true;
         text.RaycastTarget = false;
+
+        var ads = AdObjects.Config();
+        AdObjects.BuildFacade(ads);
+        AdTimerIndicationScript.Create(canvas.Transform, ads.IdleAdEventName);
+        AdObjects.PlaceholderAdButtons(canvas.Transform);
+        InternetConnectionChecker.Create();
     }
 }

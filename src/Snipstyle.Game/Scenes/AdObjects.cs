@@ -1,0 +1,85 @@
+using System.Numerics;
+using Snipstyle.Game.Ads;
+using Snipstyle.Game.Services;
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Scenes;
+using Snipstyle.Platform.Settings;
+using Snipstyle.Platform.UI;
+
+namespace Snipstyle.Game.Scenes;
+
+/// <summary>
+/// The ad and service objects of the scenes. The ad network manager is kept across loads, and with it
+/// its children: the banner slots, the mediation wrappers, the analytics wrapper, the connectivity
+/// probe and the remote settings, which all live for the whole run. The facade and the no-internet
+/// panel are built afresh in every scene.
+/// </summary>
+internal static class AdObjects
+{
+    public static AdsConfig Config()
+    {
+        var settings = Engine.HasCurrent ? Engine.Current.TryGet<GameSettings>() : null;
+        return settings is null ? new AdsConfig() : AdsConfig.FromSettings(settings);
+    }
+
+    /// <summary>The run-long group, in the first scene.</summary>
+    public static AdmobAdsManager BuildKept(AdsConfig config)
+    {
+        // Built inactive so every scene-set value is in place before the first Awake.
+        var root = new GameObject(nameof(AdmobAdsManager));
+        root.SetActive(false);
+        var manager = root.AddComponent<AdmobAdsManager>();
+        manager.Configure(config);
+        AddSlots(root.Transform, "Banner", config.Banners, manager.Banners);
+        AddSlots(root.Transform, "BigBanner", config.BigBanners, manager.BigBanners);
+
+        var mediation = new GameObject(nameof(MediationInitialization), root.Transform).AddComponent<MediationInitialization>();
+        mediation.appKey = config.MediationAppKey;
+        mediation.position = config.MediationBannerPosition;
+        mediation.ShowBannerOnStart = config.MediationShowBannerOnStart;
+        new GameObject(nameof(MediationInterstitial), root.Transform).AddComponent<MediationInterstitial>();
+        new GameObject(nameof(MediationRewardedVideo), root.Transform).AddComponent<MediationRewardedVideo>();
+
+        FirebaseInitialize.Create(root.Transform);
+        new GameObject(nameof(InternetConnectivity), root.Transform).AddComponent<InternetConnectivity>();
+        new GameObject(nameof(RemoteSettingsLoader), root.Transform).AddComponent<RemoteSettingsLoader>();
+        root.SetActive(true);
+        return manager;
+    }
+
+    /// <summary>The facade of one scene, with the scene-set switch it carries.</summary>
+    public static AdsManager BuildFacade(AdsConfig config)
+    {
+        var facade = new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        facade.AdmobFirst = config.AdmobFirst;
+        return facade;
+    }
+
+    private static void AddSlots(Transform parent, string prefix, IReadOnlyList<BannerSlotConfig> slots, List<MyBanner> list)
+    {
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            if (!slot.Enabled)
+            {
+                continue;
+            }
+
+            var banner = new GameObject($"{prefix}{slot.Side}", parent).AddComponent<AdmobBanner>();
+            banner.Configure(slot);
+            list.Add(new MyBanner { BannerPosition = slot.Side, Banner = banner });
+        }
+    }
+
+    /// <summary>
+    /// Until the story flow is in, two buttons stand for the story's interstitial break and the
+    /// earn-coins video, with the placements those moments use.
+    /// </summary>
+    public static void PlaceholderAdButtons(Transform canvas)
+    {
+        UIFactory.CreateButton("nextBtn", canvas, "UI/ButtonNext", new Vector2(250f, -450f), new Vector2(300f, 150f),
+            static () => AdsManager.Instance?.ShowVideoAdOnTimer(SceneManager.ActiveScene.Name + "_PlaceCharacterToTheTop"));
+        UIFactory.CreateButton("watchVideoBtn", canvas, "UI/ButtonWatchVideo", new Vector2(-250f, -450f), new Vector2(300f, 150f),
+            static () => AdsManager.Instance?.ShowRewardedVideo("EarnCoins"));
+    }
+}
