@@ -87,7 +87,7 @@ public sealed class AdTimerIndicationScript : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetMouseButton(0) || Input.TouchCount > 0)
+        if (Input.GetMouseButton(0))
         {
             if (isMouseDown)
             {
