@@ -117,10 +117,12 @@ public class RewardedWaterfallTests
         using var ads = new AdsHost();
         ads.Boot();
         ads.RunSeconds(5.2f);
+        var video = ads.Ad("rv-high");
         ads.Manager.ShowRewardedVideo();
         Assert.True(AdmobAdsManager.blockAppOpen);
         ads.RunFrames(1);
-        ads.Ad("rv-high").Close();
+        Assert.True(video.IsShowing);
+        video.Close();
         ads.RunSeconds(0.95f);
         Assert.True(AdmobAdsManager.blockAppOpen);
         ads.RunSeconds(0.1f);
