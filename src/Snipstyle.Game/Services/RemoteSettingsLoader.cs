@@ -46,6 +46,13 @@ public sealed class RemoteSettingsLoader : MonoBehaviour
 
     private bool _initializationFailed;
 
+    /// <summary>
+    /// Builds the loader's object. It fetches on its first frame and writes into the components alive
+    /// when the answer comes, so it belongs in a scene that holds them and is built once per run.
+    /// </summary>
+    public static RemoteSettingsLoader Create(Transform? parent = null) =>
+        new GameObject(nameof(RemoteSettingsLoader), parent).AddComponent<RemoteSettingsLoader>();
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

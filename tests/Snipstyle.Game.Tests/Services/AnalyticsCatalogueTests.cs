@@ -84,4 +84,16 @@ public class AnalyticsCatalogueTests
 
         Assert.Equal(["design Interstitial"], timeline.Entries);
     }
+
+    [Fact]
+    public void StartingTheServiceAlsoHandsItTheMediationRevenue()
+    {
+        using var host = new ServicesHost();
+        host.Boot(() => { });
+
+        GameAnalyticsEvents.Initialize();
+
+        Assert.Equal(1, host.Analytics.InitializeCount);
+        Assert.True(host.Analytics.MediationImpressionsSubscribed);
+    }
 }
