@@ -38,12 +38,6 @@ public sealed class RemoteSettingsLoader : MonoBehaviour
 
     private IRemoteConfig? _config;
 
-    /// <summary>
-    /// The fetch-completed handler is built once and stays subscribed for the run: the fetch may answer
-    /// after this object has gone with its scene, and the values belong to other components.
-    /// </summary>
-    private Action<RemoteConfigFetchResult>? _onFetched;
-
     private bool _initializationFailed;
 
     /// <summary>
@@ -76,13 +70,13 @@ public sealed class RemoteSettingsLoader : MonoBehaviour
         var device = Engine.Current.TryGet<IDevice>();
         if (device is not null && device.Reachability != NetworkReachability.NotReachable)
         {
-            var init = InitializeRemoteConfigAsync(config);
-            while (init.MoveNext()) yield return init.Current;
+            yield return InitializeRemoteConfigAsync(config);
             if (_initializationFailed) yield break;
         }
 
-        _onFetched ??= ApplyRemoteSettings;
-        config.FetchCompleted += _onFetched;
+        // Stays subscribed for the run: the answer may come after this object has gone with its
+        // scene, and the values belong to other components.
+        config.FetchCompleted += ApplyRemoteSettings;
 
         ServiceOperation<RemoteConfigFetchResult> fetch;
         try
