@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Snipstyle.Desktop.Tests.Support;
 
 namespace Snipstyle.Desktop.Tests.Hosting;
@@ -32,8 +33,9 @@ public class GameStartTests
         Assert.True(File.Exists(save), "quit writes the save");
         using var stream = File.OpenRead(save);
         var root = (PrimitiveTypeRecord<string>)NrbfDecoder.Decode(stream);
-        using var json = JsonDocument.Parse(root.Value);
-        Assert.Equal(JsonValueKind.Number, json.RootElement.GetProperty("Coins").ValueKind);
+        // Nothing was played, so the save holds girl 0's starting set, key for key.
+        var starting = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "data", "girl0.json")));
+        Assert.True(JsonNode.DeepEquals(starting, JsonNode.Parse(root.Value)), "the save reads back to the set's values");
         Assert.True(File.Exists(Path.Combine(data, "snipstyle.log")));
     }
 

@@ -1,8 +1,6 @@
 using System.Text.Json;
 using Raylib_cs;
 using Snipstyle.Desktop.Tests.Support;
-using Snipstyle.Platform.Samples;
-using PColor = Snipstyle.Platform.Mathematics.Color;
 
 namespace Snipstyle.Desktop.Tests.Window;
 
@@ -41,12 +39,10 @@ public class WindowSmokeTests
                     uint key = (uint)(c.R << 16 | c.G << 8 | c.B);
                     counts[key] = counts.GetValueOrDefault(key) + 1;
                 }
-            Assert.True(counts.Count > 3, "the screenshot is not blank");
-            // Without shipped sprites the sample scene draws in its own colours; with them these still show in text and fills.
-            Assert.True(Share(counts, SampleScene.BackgroundColor) > 0.2, "the background colour fills much of the screen");
-            Assert.True(Share(counts, SampleScene.AccentColor) > 0.01, "the accent colour (button, title) is there");
-            // The button sits low on the screen: its centre pixel is the accent colour (rows run top down).
-            Assert.True(Near(Raylib.GetImageColor(image, 540, 1920 - 240), SampleScene.AccentColor), "the button is where the scene put it");
+            Assert.True(counts.Count > 50, "the screenshot shows the scene's art, not a blank or flat picture");
+            // The button sits low on the screen (rows run top down); it is pink with or without its sprite.
+            var button = Raylib.GetImageColor(image, 540, 1920 - 240);
+            Assert.True(button.R > button.G + 40 && button.R > 150, $"the button is where the scene put it, found {button.R},{button.G},{button.B}");
         }
         finally
         {
@@ -63,20 +59,5 @@ public class WindowSmokeTests
         var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("--headless", lines[0]);
-    }
-
-    private static double Share(Dictionary<uint, int> counts, PColor colour)
-    {
-        int total = counts.Values.Sum();
-        int hits = counts.Where(kv => Near(kv.Key, colour)).Sum(kv => kv.Value);
-        return hits / (double)total;
-    }
-
-    private static bool Near(Color c, PColor expected) => Near((uint)(c.R << 16 | c.G << 8 | c.B), expected);
-
-    private static bool Near(uint rgb, PColor expected)
-    {
-        int r = (int)(rgb >> 16) & 255, g = (int)(rgb >> 8) & 255, b = (int)rgb & 255;
-        return Math.Abs(r - expected.R * 255) <= 6 && Math.Abs(g - expected.G * 255) <= 6 && Math.Abs(b - expected.B * 255) <= 6;
     }
 }
