@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snipstyle.Game.Data;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Mathematics;
@@ -32,7 +33,7 @@ public sealed class InternetConnectionChecker : MonoBehaviour
     public static InternetConnectionChecker Create(Transform? parent = null)
     {
         var root = parent ?? UIFactory.CreateCanvas("NoInternetCanvas", PanelSortingOrder).Transform;
-        var blocker = UIFactory.CreateImage("noInternetPanel", root, (Platform.Assets.Sprite?)null, Vector2.Zero, Vector2.Zero,
+        var blocker = UIFactory.CreateImage("noInternetPanel", root, (Sprite?)null, Vector2.Zero, Vector2.Zero,
             UIAnchor.Stretch, color: new Color(0.16f, 0.1f, 0.14f, 0.6f));
         var picture = UIFactory.CreateImage("Panel", blocker.Transform, "UI/PanelNoInternet", Vector2.Zero, new Vector2(900f, 820f),
             preserveAspect: true);
