@@ -20,6 +20,18 @@ public static class GameAnalyticsEvents
     public const string InterstitialDesignEvent = "Interstitial";
     public const string RewardedVideoDesignEvent = "RewardedVideo";
 
+    /// <summary>
+    /// Starts the service and lets it collect the mediation network's impression revenue itself;
+    /// the ad network manager calls this when it starts, before the ads SDK.
+    /// </summary>
+    public static void Initialize()
+    {
+        var service = Service;
+        if (service is null) return;
+        service.Initialize();
+        service.SubscribeToMediationImpressions();
+    }
+
     /// <summary>A progression event for the active scene, the stage the player is in.</summary>
     public static void Progression(ProgressionStatus status) =>
         Service?.NewProgressionEvent(status, SceneManager.ActiveScene.Name);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snipstyle.Game.Data;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Mathematics;
@@ -18,6 +19,8 @@ public sealed class InternetConnectionChecker : MonoBehaviour
     /// <summary>In front of every scene canvas, so the panel really blocks.</summary>
     public const int PanelSortingOrder = 100;
 
+    public const string LabelFont = "Quicksand-Bold.ttf";
+
     public static InternetConnectionChecker? instance;
 
     /// <summary>The blocking panel; its button calls <see cref="OpenWifiSettings"/>.</summary>
@@ -30,13 +33,14 @@ public sealed class InternetConnectionChecker : MonoBehaviour
     public static InternetConnectionChecker Create(Transform? parent = null)
     {
         var root = parent ?? UIFactory.CreateCanvas("NoInternetCanvas", PanelSortingOrder).Transform;
-        var blocker = UIFactory.CreateImage("noInternetPanel", root, (Platform.Assets.Sprite?)null, Vector2.Zero, Vector2.Zero,
+        var blocker = UIFactory.CreateImage("noInternetPanel", root, (Sprite?)null, Vector2.Zero, Vector2.Zero,
             UIAnchor.Stretch, color: new Color(0.16f, 0.1f, 0.14f, 0.6f));
         var picture = UIFactory.CreateImage("Panel", blocker.Transform, "UI/PanelNoInternet", Vector2.Zero, new Vector2(900f, 820f),
             preserveAspect: true);
         var checker = new GameObject(nameof(InternetConnectionChecker), root, ui: true).AddComponent<InternetConnectionChecker>();
-        UIFactory.CreateButton("WifiSettingsButton", picture.Transform, "UI/ButtonBlank", new Vector2(0f, -250f), new Vector2(360f, 150f),
-            checker.OpenWifiSettings, "Settings", labelSize: 52f, labelColor: Color.White);
+        var button = UIFactory.CreateButton("WifiSettingsButton", picture.Transform, "UI/ButtonBlank", new Vector2(0f, -250f),
+            new Vector2(360f, 150f), checker.OpenWifiSettings, "Settings", labelSize: 54f, labelColor: Color.White);
+        button.GetComponentInChildren<Text>()!.Font = LabelFont;
         blocker.GameObject.SetActive(false);
         checker.noInternetPanel = blocker.GameObject;
         return checker;

@@ -30,6 +30,10 @@ public sealed class InternetConnectivity : MonoBehaviour
     /// <summary>A probe started by <see cref="CheckInternetConnection(Action{bool, PingOperation}?)"/> is running.</summary>
     public bool busy;
 
+    /// <summary>Builds the probe's object; it needs no scene-set values.</summary>
+    public static InternetConnectivity Create(Transform? parent = null) =>
+        new GameObject(nameof(InternetConnectivity), parent).AddComponent<InternetConnectivity>();
+
     protected override void Awake()
     {
         if (!_instance) _instance = this;

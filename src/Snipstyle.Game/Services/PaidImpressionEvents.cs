@@ -46,6 +46,13 @@ public static class PaidImpressionEvents
         new("currency", value.CurrencyCode),
     ];
 
+    /// <summary>An app-open or banner impression, which counts nothing.</summary>
+    public static void LogAdmobPaidImpression(AdmobImpressionKind kind, AdValue value, bool usePaidEvent)
+    {
+        int unused = 0;
+        LogAdmobPaidImpression(kind, value, usePaidEvent, ref unused);
+    }
+
     /// <summary>
     /// One paid impression of the ads SDK. "ad_impression" needs <paramref name="usePaidEvent"/> and a
     /// set-up event logger; then the kind's follow-up: app-open always names the active scene,

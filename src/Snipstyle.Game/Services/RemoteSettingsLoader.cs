@@ -38,13 +38,14 @@ public sealed class RemoteSettingsLoader : MonoBehaviour
 
     private IRemoteConfig? _config;
 
-    /// <summary>
-    /// The fetch-completed handler is built once and stays subscribed for the run: the fetch may answer
-    /// after this object has gone with its scene, and the values belong to other components.
-    /// </summary>
-    private Action<RemoteConfigFetchResult>? _onFetched;
-
     private bool _initializationFailed;
+
+    /// <summary>
+    /// Builds the loader's object. It fetches on its first frame and writes into the components alive
+    /// when the answer comes, so it belongs in a scene that holds them and is built once per run.
+    /// </summary>
+    public static RemoteSettingsLoader Create(Transform? parent = null) =>
+        new GameObject(nameof(RemoteSettingsLoader), parent).AddComponent<RemoteSettingsLoader>();
 
     protected override void Awake() => Instance = this;
 
@@ -69,13 +70,13 @@ public sealed class RemoteSettingsLoader : MonoBehaviour
         var device = Engine.Current.TryGet<IDevice>();
         if (device is not null && device.Reachability != NetworkReachability.NotReachable)
         {
-            var init = InitializeRemoteConfigAsync(config);
-            while (init.MoveNext()) yield return init.Current;
+            yield return InitializeRemoteConfigAsync(config);
             if (_initializationFailed) yield break;
         }
 
-        _onFetched ??= ApplyRemoteSettings;
-        config.FetchCompleted += _onFetched;
+        // Stays subscribed for the run: the answer may come after this object has gone with its
+        // scene, and the values belong to other components.
+        config.FetchCompleted += ApplyRemoteSettings;
 
         ServiceOperation<RemoteConfigFetchResult> fetch;
         try

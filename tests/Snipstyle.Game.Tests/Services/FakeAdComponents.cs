@@ -6,6 +6,8 @@ namespace Snipstyle.Game.Tests.Services;
 /// <summary>The ad components as the services see them; banner calls are recorded in order.</summary>
 internal sealed class FakeAdComponents : IAdComponents
 {
+    private MediationBannerPosition _position = MediationBannerPosition.Bottom;
+
     public List<string> Calls { get; } = [];
 
     public bool IsAdNetworkInitialized { get; set; }
@@ -39,8 +41,6 @@ internal sealed class FakeAdComponents : IAdComponents
             Calls.Add($"position {value}");
         }
     }
-
-    private MediationBannerPosition _position = MediationBannerPosition.Bottom;
 
     public void InitializeAdNetwork() => InitializeCount++;
 

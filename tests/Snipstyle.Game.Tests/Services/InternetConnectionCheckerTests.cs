@@ -1,8 +1,10 @@
 using Snipstyle.Game.Data;
 using Snipstyle.Game.Services;
 using Snipstyle.Game.Tests.Data;
+using System.Numerics;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Device;
+using Snipstyle.Platform.Input;
 using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Game.Tests.Services;
@@ -91,5 +93,45 @@ public class InternetConnectionCheckerTests
         button.OnClick.Invoke();
         Assert.Equal(1, host.Device.OpenNetworkSettingsCount);
         Assert.Same(checker, InternetConnectionChecker.instance);
+    }
+
+    [Fact]
+    public void WhileShownThePanelTakesTheTapsMeantForTheSceneBehindIt()
+    {
+        using var host = new ServicesHost();
+        host.Device.Reachability = NetworkReachability.NotReachable;
+        var pointer = new VirtualPointer();
+        EventSystem.InstallWithInput(host.Engine, pointer);
+        int behind = 0;
+        host.Boot(() =>
+        {
+            var persister = new GameObject("PersistableSO").AddComponent<PersistableSO>();
+            persister.Data1 = DataFixtures.Set("girl0");
+            persister.Data1.CurrentLevel = 2;
+            var scene = UIFactory.CreateCanvas("Canvas");
+            UIFactory.CreateButton("Play", scene.Transform, null, Vector2.Zero, new Vector2(1080f, 1920f), () => behind++);
+            InternetConnectionChecker.Create();
+        });
+        host.RunFrames(2);
+
+        Tap(host, pointer, new Vector2(540f, 200f)); // outside the picture, still on the blocker
+        Assert.Equal(0, behind);
+
+        Tap(host, pointer, new Vector2(540f, 960f - 250f)); // the settings button
+        Assert.Equal(1, host.Device.OpenNetworkSettingsCount);
+        Assert.Equal(0, behind);
+
+        host.Device.Reachability = NetworkReachability.ViaLocalArea;
+        host.Engine.SendApplicationFocus(true);
+        Tap(host, pointer, new Vector2(540f, 200f));
+        Assert.Equal(1, behind);
+    }
+
+    private static void Tap(ServicesHost host, VirtualPointer pointer, Vector2 at)
+    {
+        pointer.Set(at, true);
+        host.RunFrames(1);
+        pointer.Set(at, false);
+        host.RunFrames(1);
     }
 }

@@ -12,7 +12,7 @@ public static class Body
 
     public static SKPath Ear(bool right)
     {
-        var ear = Oval(right ? 613 : 387, 291, 17, 27);
+        var ear = Oval(right ? 618 : 382, 292, 19, 28);
         return ear;
     }
 

@@ -39,14 +39,14 @@ public static class FigureArt
         using var shadeLine = Ink.Line(shade.WithAlpha(120), 10);
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
         shadeLine.MaskFilter = blur;
-        canvas.DrawLine(470, 380, 530, 380, shadeLine);
+        canvas.DrawLine(474, 418, 526, 418, shadeLine);
         foreach (bool right in new[] { false, true })
         {
             using var arm = Body.Arm(right);
             PaperPiece.Crease(canvas, arm, 0.35f);
             using var ear = Body.Ear(right);
             float s = right ? 1 : -1;
-            using var inner = SmoothOpen([P(500 + s * 118, 281), P(500 + s * 106, 290), P(500 + s * 116, 304)]);
+            using var inner = SmoothOpen([P(500 + s * 127, 282), P(500 + s * 122, 292), P(500 + s * 127, 304)]);
             PaperPiece.Crease(canvas, inner, 0.4f);
             using var knee = SmoothOpen([P(500 + s * 40, 1428), P(500 + s * 54, 1436), P(500 + s * 68, 1428)]);
             PaperPiece.Crease(canvas, knee, 0.3f);

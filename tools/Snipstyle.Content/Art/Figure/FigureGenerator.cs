@@ -21,5 +21,15 @@ public sealed class FigureGenerator : IContentGenerator
         }
         index.WriteIndex();
         sheet.WriteIfRequested(context);
+        if (context.ContactSheetDir is null)
+            return;
+        // Faces at close-up scale, as the makeup scene shows them.
+        var faces = new ContactSheet("faces", 540, 640, 4);
+        foreach (var look in Girls.All)
+        {
+            using var head = Preview.Crop(FigureArt.Render(look), Preview.HeadArea);
+            faces.Add(look.Name, head);
+        }
+        faces.WriteIfRequested(context);
     }
 }

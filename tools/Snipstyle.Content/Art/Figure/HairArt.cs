@@ -38,20 +38,20 @@ public static class HairArt
                 break;
             case HairStyle.Pixie:
                 volume = 16;
-                parts.Add(Band(Crown(volume), 0, 292));
+                parts.Add(ShortCrown(volume, 292));
                 parts.Add(Panel(true, 330, 12, 0, Tip.Pointed, 0, strands));
                 parts.Add(Panel(false, 330, 12, 0, Tip.Pointed, 0, strands));
                 break;
             case HairStyle.Ponytail:
                 volume = 18;
-                parts.Add(Band(Crown(volume), 0, 300));
+                parts.Add(ShortCrown(volume, 300));
                 parts.Add(Panel(true, 320, 10, 0, Tip.Pointed, 0, strands));
                 parts.Add(Panel(false, 320, 10, 0, Tip.Pointed, 0, strands));
                 parts.Add(Tail(true, 640, 1.0f, strands));
                 break;
             case HairStyle.TwinTails:
                 volume = 18;
-                parts.Add(Band(Crown(volume), 0, 300));
+                parts.Add(ShortCrown(volume, 300));
                 parts.Add(Panel(true, 330, 10, 0, Tip.Pointed, 0, strands));
                 parts.Add(Panel(false, 330, 10, 0, Tip.Pointed, 0, strands));
                 parts.Add(Tail(true, 760, 0.9f, strands));
@@ -59,14 +59,14 @@ public static class HairArt
                 break;
             case HairStyle.TopBun:
                 volume = 16;
-                parts.Add(Band(Crown(volume), 0, 300));
+                parts.Add(ShortCrown(volume, 300));
                 parts.Add(Panel(true, 340, 8, 0, Tip.Pointed, 0, strands));
                 parts.Add(Panel(false, 340, 8, 0, Tip.Pointed, 0, strands));
                 parts.Add(Oval(500, 78, 62, 56));
                 break;
             case HairStyle.SpaceBuns:
                 volume = 16;
-                parts.Add(Band(Crown(volume), 0, 300));
+                parts.Add(ShortCrown(volume, 300));
                 parts.Add(Panel(true, 340, 8, 0, Tip.Pointed, 0, strands));
                 parts.Add(Panel(false, 340, 8, 0, Tip.Pointed, 0, strands));
                 parts.Add(Oval(404, 126, 50, 48));
@@ -74,7 +74,7 @@ public static class HairArt
                 break;
             case HairStyle.Braids:
                 volume = 18;
-                parts.Add(Band(Crown(volume), 0, 310));
+                parts.Add(ShortCrown(volume, 310));
                 parts.Add(Panel(true, 360, 14, 0, Tip.Pointed, 0, strands));
                 parts.Add(Panel(false, 360, 14, 0, Tip.Pointed, 0, strands));
                 braids.AddRange(Braid(true, 330, 820, 27));
@@ -82,7 +82,7 @@ public static class HairArt
                 break;
             case HairStyle.SideBraid:
                 volume = 22;
-                parts.Add(Band(Crown(volume), 0, 320));
+                parts.Add(ShortCrown(volume, 320));
                 parts.Add(Panel(false, 420, 26, 0, Tip.Round, 0, strands));
                 parts.Add(Panel(true, 380, 20, 0, Tip.Pointed, 0, strands));
                 braids.AddRange(Braid(true, 340, 900, 34));
@@ -177,6 +177,14 @@ public static class HairArt
     }
 
     private static SKPath Band(SKPath path, float top, float bottom) => Body.Band(path, top, bottom);
+
+    /// <summary>A crown for tied-up and short styles: rounded off above the ears, not cut flat.</summary>
+    private static SKPath ShortCrown(float volume, float bottom)
+    {
+        using var crown = Crown(volume);
+        using var round = Shapes.Oval(500, 175, 176 + volume, bottom - 175);
+        return Intersect(crown, round);
+    }
 
     /// <summary>A side curtain of hair from the temple down to the tips.</summary>
     private static SKPath Panel(bool right, float length, float width, float flare, Tip tip, float wave, List<SKPath> strands)

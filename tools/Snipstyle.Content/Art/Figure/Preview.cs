@@ -31,6 +31,6 @@ public static class Preview
         return Crop(full, rect);
     }
 
-    /// <summary>The head of the template, for face layers.</summary>
-    public static readonly SKRectI HeadArea = new(370, 110, 630, 420);
+    /// <summary>The head of the template with both ears, for face layers and the makeup close-up.</summary>
+    public static readonly SKRectI HeadArea = new(360, 100, 640, 420);
 }

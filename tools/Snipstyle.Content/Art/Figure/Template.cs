@@ -23,10 +23,10 @@ public static class Template
     public static readonly SKPoint Mouth = new(500, 354);
     public static readonly SKPoint CheekLeft = new(437, 324);
     public static readonly SKPoint CheekRight = new(563, 324);
-    public static readonly SKPoint EarLeft = new(386, 290);
-    public static readonly SKPoint EarRight = new(614, 290);
-    public static readonly SKPoint EarLobeLeft = new(387, 314);
-    public static readonly SKPoint EarLobeRight = new(613, 314);
+    public static readonly SKPoint EarLeft = new(382, 292);
+    public static readonly SKPoint EarRight = new(618, 292);
+    public static readonly SKPoint EarLobeLeft = new(384, 316);
+    public static readonly SKPoint EarLobeRight = new(616, 316);
     public static readonly SKPoint Neck = new(500, 430);
     public static readonly SKPoint NeckBase = new(500, 468);
     public static readonly SKPoint ShoulderLeft = new(378, 492);

@@ -25,6 +25,25 @@ internal static class BoardwalkScene
             sun.Close();
             Craft.Piece(c, sun, Ink.Yellow, 0.3f);
         }
+        // Headland with a lighthouse on the far left.
+        using (var land = Shapes.Hill(-120, 480, 870, 1000, 0.45f))
+            Craft.Piece(c, land, Ink.Plum, 0.6f);
+        using (var tower = Shapes.Poly(new(300, 890), new(350, 890), new(342, 760), new(308, 760)))
+        {
+            Craft.Piece(c, tower, Ink.White, 0.5f);
+            c.Save();
+            c.ClipPath(tower, SKClipOperation.Intersect, true);
+            for (int i = 0; i < 3; i++)
+                using (var band = Shapes.Rect(290, 780 + i * 40, 80, 18))
+                    Craft.Flat(c, band, Ink.Red);
+            c.Restore();
+            Craft.Stroke(c, tower);
+        }
+        Craft.Glow(c, 325, 740, 90, Ink.Yellow.WithAlpha(200));
+        using (var lantern = Shapes.RoundRect(310, 728, 30, 34, 8))
+            Craft.Piece(c, lantern, Ink.Yellow, 0.3f);
+        using (var roof = Shapes.Poly(new(302, 730), new(348, 730), new(325, 704)))
+            Craft.Piece(c, roof, Ink.Red, 0.3f);
         // Sea with the sun's reflection.
         using (var sea = Shapes.Rect(-20, 940, W + 40, 500))
             Craft.Piece(c, sea, Ink.Mix(Ink.Purple, Ink.Blue, 0.5f), 0.6f);
@@ -67,11 +86,11 @@ internal static class BoardwalkScene
             seam.LineTo(W, y);
             Craft.Line2(c, seam, Ink.WoodDeep, 4);
         }
-        Lamp(c, 110, 1450, 600, Ink.Outline, Ink.Yellow, true);
-        Lamp(c, 970, 1450, 600, Ink.Outline, Ink.Yellow, true);
         // Warm sunset wash over everything.
         using (var wash = new SKPaint { Color = Ink.Coral.WithAlpha(28), BlendMode = SKBlendMode.Multiply })
             c.DrawRect(0, 0, W, H, wash);
+        Lamp(c, 110, 1450, 600, Ink.Outline, Ink.Yellow, true);
+        Lamp(c, 970, 1450, 600, Ink.Outline, Ink.Yellow, true);
         Vignette(c, Ink.Plum.WithAlpha(70));
     }
 }

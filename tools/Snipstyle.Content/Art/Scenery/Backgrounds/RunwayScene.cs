@@ -24,15 +24,26 @@ internal static class RunwayScene
         // Backdrop with a big star sign.
         using (var backdrop = Shapes.RoundRect(200, 260, 680, 620, 40))
             Craft.Piece(c, backdrop, Ink.PinkDeep, 1.2f);
-        Star(c, 540, 500, 160, Ink.Gold);
-        for (int i = 0; i < 14; i++)
+        Star(c, 540, 520, 170, Ink.Gold);
+        // Marquee bulbs along the backdrop's edge.
+        var bulbs = new List<SKPoint>();
+        for (int i = 0; i < 7; i++)
         {
-            double a = i * Math.PI * 2 / 14;
-            using var bulb = Shapes.Circle(540 + (float)Math.Cos(a) * 280, 570 + (float)Math.Sin(a) * 250, 14);
-            Craft.Glow(c, 540 + (float)Math.Cos(a) * 280, 570 + (float)Math.Sin(a) * 250, 36, Ink.Yellow.WithAlpha(130));
+            bulbs.Add(new SKPoint(250 + i * 96.7f, 300));
+            bulbs.Add(new SKPoint(250 + i * 96.7f, 840));
+        }
+        for (int i = 1; i < 5; i++)
+        {
+            bulbs.Add(new SKPoint(240, 300 + i * 108));
+            bulbs.Add(new SKPoint(840, 300 + i * 108));
+        }
+        foreach (var b in bulbs)
+        {
+            Craft.Glow(c, b.X, b.Y, 36, Ink.Yellow.WithAlpha(130));
+            using var bulb = Shapes.Circle(b.X, b.Y, 14);
             Craft.Piece(c, bulb, Ink.Yellow, 0.2f);
         }
-        Lettering.Label(c, "STYLE", 540, 790, 84, Ink.White, null, Craft.Line);
+        Lettering.Label(c, "STYLE", 540, 790, 90, Ink.White, null, Craft.Line);
         // Stage floor and runway.
         using (var stage = Shapes.Rect(-20, 1000, W + 40, 960))
             Craft.Piece(c, stage, Ink.NightLight, 1f);
@@ -44,7 +55,7 @@ internal static class RunwayScene
         {
             float t = i / 7f;
             float y = 1040 + t * t * 820 + t * 60;
-            float half = 120 + (y - 1000) * 0.48f;
+            float half = 120 + (y - 1000) * 0.354f;
             foreach (float side in new[] { -1f, 1f })
             {
                 float x = 540 + side * (half + 6);
