@@ -13,11 +13,5 @@ internal static class AdServices
 
     public static IDevice? Device => Get<IDevice>();
 
-    public static IEventLogger? EventLogger => Get<IEventLogger>();
-
-    public static IGameAnalytics? GameAnalytics => Get<IGameAnalytics>();
-
-    public static IRemoteConfig? RemoteConfig => Get<IRemoteConfig>();
-
     private static T? Get<T>() where T : class => Engine.HasCurrent ? Engine.Current.TryGet<T>() : null;
 }

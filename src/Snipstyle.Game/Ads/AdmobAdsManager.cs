@@ -153,12 +153,7 @@ public sealed partial class AdmobAdsManager : AdmobBase
         }
 
         deviceCheck = UseDeviceCheck;
-        var analytics = AdServices.GameAnalytics;
-        if (analytics is not null)
-        {
-            analytics.Initialize();
-            analytics.SubscribeToMediationImpressions();
-        }
+        GameAnalyticsEvents.Initialize();
 
         IntializeAdmob();
     }
@@ -225,8 +220,7 @@ public sealed partial class AdmobAdsManager : AdmobBase
     public void HandlePaidEvent(AdValue adValue)
     {
         Debug.Log($"App open ad paid {adValue.ValueMicros} {adValue.CurrencyCode}");
-        int unused = 0;
-        PaidImpressionEvents.LogAdmobPaidImpression(AdmobImpressionKind.AppOpen, adValue, UsePaidEvent, ref unused);
+        PaidImpressionEvents.LogAdmobPaidImpression(AdmobImpressionKind.AppOpen, adValue, UsePaidEvent);
     }
 
     public void HandleInterstitialPaidEvent(AdValue adValue)

@@ -162,9 +162,8 @@ public sealed class AdmobBanner : AdmobBase
     public void HandlePaidEvent(AdValue adValue)
     {
         Debug.Log($"Banner paid {adValue.ValueMicros} {adValue.CurrencyCode}");
-        int unused = 0;
         bool usePaidEvent = AdmobAdsManager.Instance is { UsePaidEvent: true };
-        PaidImpressionEvents.LogAdmobPaidImpression(AdmobImpressionKind.Banner, adValue, usePaidEvent, ref unused);
+        PaidImpressionEvents.LogAdmobPaidImpression(AdmobImpressionKind.Banner, adValue, usePaidEvent);
     }
 
     public void ShowBanner()

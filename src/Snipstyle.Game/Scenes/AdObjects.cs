@@ -41,8 +41,8 @@ internal static class AdObjects
         new GameObject(nameof(MediationRewardedVideo), root.Transform).AddComponent<MediationRewardedVideo>();
 
         FirebaseInitialize.Create(root.Transform);
-        new GameObject(nameof(InternetConnectivity), root.Transform).AddComponent<InternetConnectivity>();
-        new GameObject(nameof(RemoteSettingsLoader), root.Transform).AddComponent<RemoteSettingsLoader>();
+        InternetConnectivity.Create(root.Transform);
+        RemoteSettingsLoader.Create(root.Transform);
         root.SetActive(true);
         return manager;
     }
