@@ -34,36 +34,38 @@ public sealed class AdTimerIndicationScript : MonoBehaviour
 
     private Coroutine? _countDown;
 
-    /// <summary>Builds the component with its badge (hidden) in the given canvas.</summary>
+    /// <summary>Builds the component with its badge (hidden) in the given canvas: a pill with the seconds and two bars.</summary>
     public static AdTimerIndicationScript Create(Transform canvas, string adEventName)
     {
-        var holder = UIFactory.CreateRect(nameof(AdTimerIndicationScript), canvas, new Vector2(-40f, -260f), new Vector2(220f, 220f),
+        var holder = UIFactory.CreateRect(nameof(AdTimerIndicationScript), canvas, new Vector2(-40f, -200f), new Vector2(300f, 190f),
             UIAnchor.TopRight, new Vector2(1f, 1f));
-        var badge = UIFactory.CreateImage("timerObj", holder, (Platform.Assets.Sprite?)null, Vector2.Zero, new Vector2(220f, 220f),
-            color: new Color(0.27f, 0.18f, 0.25f, 0.9f));
-        badge.RaycastTarget = false;
-        var outer = FilledImage("fillAmount", badge.Transform, 200f, new Color(0.91f, 0.42f, 0.58f));
-        var inner = FilledImage("fillAmountImg2", badge.Transform, 150f, new Color(0.98f, 0.8f, 0.86f));
-        var text = UIFactory.CreateText("countDownText", badge.Transform, "", Vector2.Zero, new Vector2(140f, 140f), 96f,
-            TextAnchor.MiddleCenter, new Color(0.27f, 0.18f, 0.25f));
+        var badge = UIFactory.CreateRect("timerObj", holder, Vector2.Zero, new Vector2(300f, 190f));
+        var pill = UIFactory.CreateImage("Pill", badge, "UI/ButtonBlank", new Vector2(0f, 25f), new Vector2(300f, 130f));
+        pill.RaycastTarget = false;
+        var text = UIFactory.CreateText("countDownText", pill.Transform, "", new Vector2(0f, 6f), new Vector2(260f, 110f), 84f,
+            TextAnchor.MiddleCenter, Color.White);
         text.RaycastTarget = false;
+        var track = UIFactory.CreateImage("Track", badge, (Platform.Assets.Sprite?)null, new Vector2(0f, -68f), new Vector2(260f, 30f),
+            color: new Color(0.27f, 0.18f, 0.25f, 0.85f));
+        track.RaycastTarget = false;
+        var outer = Bar("fillAmount", badge, new Vector2(0f, -68f), new Vector2(248f, 20f), new Color(0.98f, 0.8f, 0.86f));
+        var inner = Bar("fillAmountImg2", badge, new Vector2(0f, -68f), new Vector2(248f, 8f), new Color(0.91f, 0.42f, 0.58f));
 
         var script = holder.GameObject.AddComponent<AdTimerIndicationScript>();
         script.fillAmount = outer;
         script.fillAmountImg2 = inner;
         script.countDownText = text;
         script.adEventName = adEventName;
-        badge.Transform.LocalScale = Vector3.Zero;
+        badge.LocalScale = Vector3.Zero;
         badge.GameObject.SetActive(false);
         return script;
     }
 
-    private static Image FilledImage(string name, Transform parent, float size, Color color)
+    private static Image Bar(string name, Transform parent, Vector2 position, Vector2 size, Color color)
     {
-        var image = UIFactory.CreateImage(name, parent, (Platform.Assets.Sprite?)null, Vector2.Zero, new Vector2(size, size), color: color);
+        var image = UIFactory.CreateImage(name, parent, (Platform.Assets.Sprite?)null, position, size, color: color);
         image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Radial360;
-        image.FillOrigin = 2;
+        image.FillMethod = FillMethod.Horizontal;
         image.RaycastTarget = false;
         return image;
     }
