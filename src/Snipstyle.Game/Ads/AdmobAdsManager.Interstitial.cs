@@ -120,6 +120,14 @@ public sealed partial class AdmobAdsManager
         AdShownEvents.AdmobInterstitialFailOver(AdPlacement);
     }
 
+    /// <summary>As <see cref="ShowInterstitial"/>; says whether an ad went on screen.</summary>
+    public bool TryShowInterstitial()
+    {
+        bool ready = IsValidSDK() && HasInterstitialAvailable();
+        ShowInterstitial();
+        return ready;
+    }
+
     public void ShowInterstitialVideoAd()
     {
         if (!IsValidSDK())
@@ -181,6 +189,7 @@ public sealed partial class AdmobAdsManager
     {
         Debug.Log($"{unit} interstitial failed to show: {error}");
         RecordAdEvent(AnalyticsAdAction.FailedShow, AnalyticsAdType.Interstitial, SdkName);
+        AdsManager.UnlockInterstitialNotShown();
     }
 
     private void LoadInterstitial(string adUnitId, Action<IFullScreenAd?, AdError?> onResult)

@@ -209,10 +209,7 @@ public sealed class AdsManager : AdmobBase
         RewardOnInterstitial = true;
         if (!UseVideoInterstitialToUnlock)
         {
-            var admob = AdmobAdsManager.Instance;
-            bool willShow = admob is not null && admob.IsValidSDK() && admob.HasInterstitialAvailable();
-            admob?.ShowInterstitial();
-            if (!willShow)
+            if (AdmobAdsManager.Instance?.TryShowInterstitial() != true)
             {
                 UnlockInterstitialNotShown();
             }

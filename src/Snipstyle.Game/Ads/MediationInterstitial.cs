@@ -95,11 +95,9 @@ public sealed class MediationInterstitial : MonoBehaviour
         if (!AdmobAdsManager.IsDeviceValid())
         {
             AdmobAdsManager.AdPlacement = LowMemoryPlacement;
-            var admob = AdmobAdsManager.Instance;
-            bool willShow = admob is not null && admob.IsValidSDK() && admob.HasInterstitialAvailable();
-            admob?.ShowInterstitial();
+            bool shown = AdmobAdsManager.Instance?.TryShowInterstitial() == true;
             AdsManager.Instance?.StartTimer();
-            if (!willShow)
+            if (!shown)
             {
                 AdsManager.UnlockInterstitialNotShown();
             }
@@ -206,9 +204,9 @@ public sealed class MediationInterstitial : MonoBehaviour
             return false;
         }
 
-        admob.ShowInterstitial();
+        bool shown = admob.TryShowInterstitial();
         AdsManager.Instance?.StartTimer();
-        return admob.IsValidSDK();
+        return shown;
     }
 
     public void ResetAppOpen() => AdmobAdsManager.blockAppOpen = false;
@@ -234,8 +232,13 @@ public sealed class MediationInterstitial : MonoBehaviour
     public void InterstitialAdShowFailedEvent(MediationError error, MediationAdInfo info)
     {
         Debug.Log($"Mediation interstitial failed to show: {error.Code} {error.Description}");
-        AdmobAdsManager.Instance?.ShowInterstitial();
+        bool shown = AdmobAdsManager.Instance?.TryShowInterstitial() == true;
         AdsManager.Instance?.StartTimer();
+        if (!shown)
+        {
+            AdsManager.UnlockInterstitialNotShown();
+        }
+
         AdmobAdsManager.RecordAdEvent(AnalyticsAdAction.FailedShow, AnalyticsAdType.Interstitial, MediationInitialization.SdkName);
         Invoke(nameof(ResetAppOpen), 1f);
     }

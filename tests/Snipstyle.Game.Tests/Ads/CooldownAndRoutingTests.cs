@@ -155,6 +155,30 @@ public class CooldownAndRoutingTests
         if (fromMediation) Assert.Equal("RewardOnInterstitial", AdmobAdsManager.AdPlacement);
     }
 
+    [Fact]
+    public void AnUnlockInterstitialThatFailsToShowLeavesNoRewardPendingForALaterClose()
+    {
+        using var ads = new AdsHost();
+        ads.Boot();
+        ads.RunFrames(2);
+        AdsManager.UseInterstitialToUnlock = true;
+        var seen = ads.RecordLists();
+        var broken = ads.Ad("int-high");
+        broken.FailNextShowWith = new Snipstyle.Platform.Services.AdError(1, "broken creative");
+
+        ads.Facade.ShowRewardedVideo("rewardedVideo_caps");
+        ads.RunFrames(1);
+        Assert.False(AdsManager.RewardOnInterstitial);
+        Assert.Equal(["NoVideoAvailble"], seen);
+
+        ads.Manager.RequestInterstitialHigh();
+        ads.RunFrames(1);
+        ads.Manager.ShowInterstitial();
+        ads.RunFrames(1);
+        ads.Sdk.LastAd("int-high")!.Close();
+        Assert.DoesNotContain("OnRewardedVideoCompleted", seen);
+    }
+
     public static TheoryData<bool, bool, bool, string> InterstitialRouteCases => new()
     {
         // ping ok, mediation ready, ad-network ready, who shows
