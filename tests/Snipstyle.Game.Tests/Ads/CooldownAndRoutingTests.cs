@@ -103,6 +103,23 @@ public class CooldownAndRoutingTests
     }
 
     [Fact]
+    public void AMediationVideoThatFailsToShowHandsOverToTheAdNetworksWaterfall()
+    {
+        using var ads = new AdsHost();
+        ads.Boot();
+        ads.RunSeconds(5.2f);
+        ads.Mediation.SetRewardedVideoAvailable(true);
+        var video = ads.Ad("rv-high");
+        ads.Facade.ShowRewardedVideo("rewardedVideo_hair");
+        Assert.Equal(1, ads.Mediation.RewardedShowCount);
+
+        ads.Mediation.FailRewardedShow(new Snipstyle.Platform.Services.MediationError(520, "creative broke"));
+        Assert.Equal(1, video.ShowCount);
+        Assert.True(AdmobAdsManager.blockAppOpen);
+        Assert.Contains(ads.Analytics.AdEvents, e => e.Action == Snipstyle.Platform.Services.AnalyticsAdAction.FailedShow && e.SdkName == "ironsource");
+    }
+
+    [Fact]
     public void AnUnlockInterstitialIgnoresTheCooldownAndItsCloseGrantsTheRewardOnce()
     {
         using var ads = new AdsHost();
@@ -205,9 +222,12 @@ public class CooldownAndRoutingTests
         ads.Facade.StartTimer();
         ads.RunSeconds(1.1f);
         int mediationLoads = ads.Mediation.InterstitialLoadCount;
+        var seen = ads.RecordLists();
 
         ads.Facade.ShowVideoAdOnTimer("Story_PlaceCharacterToTheTop");
         ads.RunSeconds(0.2f);
+        Assert.Equal(shows == "nobody" ? [] : ["OnAdShow"], seen);
+        Assert.Equal(shows != "nobody", AdmobAdsManager.blockAppOpen);
         Assert.Equal(shows == "mediation" ? 1 : 0, ads.Mediation.InterstitialShowCount);
         Assert.Equal(shows == "admob" ? 1 : 0, ads.Sdk.LastAd("int-high")?.ShowCount ?? 0);
         Assert.Equal(shows == "nobody", AdsManager.ShowAd);
