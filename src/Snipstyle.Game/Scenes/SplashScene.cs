@@ -42,7 +42,8 @@ public sealed class SplashScene : IScene
         var ads = AdObjects.Config();
         AdObjects.BuildKept(ads);
         AdObjects.BuildFacade(ads);
-        InternetConnectionChecker.Create();
+        // No no-internet panel here: the splash is over in 2 s, and a check on its first frame would
+        // start the ad network a second time while the first start is still under way.
 
         var splash = new GameObject("Splash").AddComponent<Splash>();
         splash.lds = _data.Girl0;

@@ -1,0 +1,47 @@
+using Snipstyle.Game.Ads;
+using Snipstyle.Game.Data;
+using Snipstyle.Game.Scenes;
+using Snipstyle.Game.Services;
+using Snipstyle.Platform.Assets;
+using Snipstyle.Platform.Audio;
+using Snipstyle.Platform.Scenes;
+using Snipstyle.Platform.Services;
+using Snipstyle.Platform.Settings;
+
+namespace Snipstyle.Game.Tests.Ads;
+
+public class GameScenesAdTests
+{
+    private static string RepoAssets()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Snipstyle.slnx"))) dir = dir.Parent;
+        return Path.Combine(dir!.FullName, "assets");
+    }
+
+    [Fact]
+    public void AReturningPlayersRunStartsTheNetworksOnceShowsTheAppOpenAdAndKeepsTheAdGroupIntoTheStory()
+    {
+        using var ads = new AdsHost();
+        string assets = RepoAssets();
+        ads.Engine.Set<IResourceStore>(new FileResourceStore(assets));
+        ads.Engine.Set(GameSettings.Load(Path.Combine(assets, GameSettings.DefaultsFileName), []));
+        AudioSystem.Of(ads.Engine);
+        SceneTable.Register(ads.Engine);
+        ads.Engine.Get<GameData>().Girl0.CurrentLevel = 3;
+        ads.Engine.Boot(SceneIndex.Splash);
+        ads.RunSeconds(2.2f);
+
+        Assert.Equal(SceneIndex.Story, SceneManager.ActiveScene.Index);
+        Assert.Equal(1, ads.Sdk.InitializeCount);
+        Assert.Single(ads.Sdk.Loads, l => l.Format == AdFormat.AppOpen);
+        Assert.Equal(1, ads.Sdk.LastAd("sim-app-open")!.ShowCount);
+        Assert.Equal(2, ads.Sdk.Banners.Count);
+        Assert.Equal("sim-mediation-app-key", ads.Mediation.AppKey);
+        Assert.NotNull(InternetConnectionChecker.instance);
+        Assert.NotNull(AdTimerIndicationScript.instance);
+        Assert.Same(AdmobAdsManager.Instance, ads.Manager);
+        Assert.True(FirebaseInitialize.IsReady);
+        Assert.Contains(EventLoggerNames.Login, ads.Logger.EventNames);
+    }
+}
