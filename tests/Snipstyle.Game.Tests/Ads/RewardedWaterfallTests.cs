@@ -40,6 +40,36 @@ public class RewardedWaterfallTests
         Assert.Equal(["OnAdShow", list], seen);
     }
 
+    public static TheoryData<string[], bool, string> InterstitialFirstCases => new()
+    {
+        // units that load, mediation video available, what is shown
+        { ["rv-high", "ri-medium"], true, "ri-medium" },
+        { ["rv-high", "ri-default"], true, "mediation" },
+        { ["rv-medium", "ri-default"], false, "rv-medium" },
+        { ["ri-default"], false, "ri-default" },
+    };
+
+    [Theory]
+    [MemberData(nameof(InterstitialFirstCases))]
+    public void TheRewardedInterstitialVariantPrefersInterstitialsThenTheMediationThenVideos(string[] filled, bool mediationReady, string shown)
+    {
+        using var ads = new AdsHost();
+        foreach (var unit in AllUnits)
+        {
+            ads.Sdk.ScriptLoad(unit, Array.IndexOf(filled, unit) >= 0 ? FakeLoadOutcome.Fill() : FakeLoadOutcome.Fail());
+        }
+
+        ads.Boot();
+        ads.RunSeconds(5.2f);
+        ads.Mediation.SetRewardedVideoAvailable(mediationReady);
+        ads.Facade.ShowAdmobRewardedVideo("MultiplyCoins_200");
+
+        var shownAds = ads.Sdk.Ads.FindAll(a => a.ShowCount > 0).ConvertAll(a => a.AdUnitId);
+        Assert.Equal(shown == "mediation" ? [] : [shown], shownAds);
+        Assert.Equal(shown == "mediation" ? 1 : 0, ads.Mediation.RewardedShowCount);
+        Assert.Equal("MultiplyCoins_200", AdmobAdsManager.AdPlacement);
+    }
+
     [Fact]
     public void NothingReadyTellsThePlayerOnceLiftsTheBlockAndAsksBothHighUnits()
     {
