@@ -7,6 +7,7 @@ using Snipstyle.Desktop.Hosting;
 using Snipstyle.Platform.Audio;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Input;
+using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Desktop.Window;
 
@@ -48,17 +49,21 @@ public sealed class WindowRunner : IScriptHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var store = new Snipstyle.Platform.Assets.FileResourceStore(AssetsLocator.Locate());
+        var fonts = new FontCache(store);
+        // The UI font's faces rasterise on worker threads while the window opens.
+        fonts.Prefetch(Text.DefaultFont, Text.BoldSiblingOf(Text.DefaultFont));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(540, 960, Title);
         if (!Raylib.IsWindowReady())
         {
+            fonts.Dispose();
             _stderr.WriteLine($"snipstyle: {DisplayCheck.NoDisplayMessage}");
             return ExitCodes.Usage;
         }
 
         RaylibAudioBackend? audio = null;
         var textures = new TextureCache();
-        FontCache? fonts = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -68,8 +73,6 @@ public sealed class WindowRunner : IScriptHost
 
             audio = _options.Mute ? null : RaylibAudioBackend.TryOpen();
             var pointer = new DesktopPointer();
-            var store = new Snipstyle.Platform.Assets.FileResourceStore(AssetsLocator.Locate());
-            fonts = new FontCache(store);
             _painter = new DrawListPainter(textures, fonts);
             _host = new GameHost(_options, pointer, new RaylibTextMeasurer(fonts), (IAudioBackend?)audio ?? NullAudioBackend.Instance);
             SetIcon(_host.AssetsRoot);
@@ -90,7 +93,7 @@ public sealed class WindowRunner : IScriptHost
             _host?.Shutdown();
             audio?.Dispose();
             textures.Dispose();
-            fonts?.Dispose();
+            fonts.Dispose();
             Raylib.CloseWindow();
         }
     }
