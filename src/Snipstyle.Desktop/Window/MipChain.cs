@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Snipstyle.Desktop.Window;
 
 /// <summary>
-/// Box-filtered mip levels built on the CPU, down to 1 x 1, the same 2 x 2 averages a driver's mipmap
-/// generation makes. Software GL drivers spend a tenth of a second on their first generated mipmap, and
+/// Mip levels built on the CPU, down to 1 x 1, filtered the way a driver's mipmap generation filters
+/// them. Software GL drivers spend a tenth of a second on their first generated mipmap, and
 /// the CPU chain can be built off the main thread.
 /// </summary>
 public static unsafe class MipChain
@@ -45,23 +45,43 @@ public static unsafe class MipChain
         return true;
     }
 
-    // Each target pixel averages its 2 x 2 source block; an odd edge repeats its last row or column.
+    // Each target pixel is a bilinear sample at its centre's place in the level above, as a driver's
+    // filtered blit takes it: exactly the 2 x 2 average where a side halves evenly, no shift where it is odd.
     private static void Halve(byte* src, int sw, int sh, byte* dst, int dw, int dh, int channels)
     {
+        Span<int> x0 = dw <= 4096 ? stackalloc int[dw] : new int[dw];
+        Span<int> x1 = dw <= 4096 ? stackalloc int[dw] : new int[dw];
+        Span<int> fx = dw <= 4096 ? stackalloc int[dw] : new int[dw];
+        for (int x = 0; x < dw; x++) Tap(x, sw, dw, out x0[x], out x1[x], out fx[x]);
+
         int stride = sw * channels;
         for (int y = 0; y < dh; y++)
         {
-            byte* row0 = src + Math.Min(2 * y, sh - 1) * stride;
-            byte* row1 = src + Math.Min(2 * y + 1, sh - 1) * stride;
+            Tap(y, sh, dh, out int y0, out int y1, out int fy);
+            byte* row0 = src + y0 * stride;
+            byte* row1 = src + y1 * stride;
             byte* o = dst + y * dw * channels;
             for (int x = 0; x < dw; x++)
             {
-                int a = Math.Min(2 * x, sw - 1) * channels;
-                int b = Math.Min(2 * x + 1, sw - 1) * channels;
+                int a = x0[x] * channels, b = x1[x] * channels, wx = fx[x];
                 for (int c = 0; c < channels; c++)
-                    *o++ = (byte)((row0[a + c] + row0[b + c] + row1[a + c] + row1[b + c] + 2) >> 2);
+                {
+                    int top = row0[a + c] * (256 - wx) + row0[b + c] * wx;
+                    int bottom = row1[a + c] * (256 - wx) + row1[b + c] * wx;
+                    *o++ = (byte)((top * (256 - fy) + bottom * fy + 32768) >> 16);
+                }
             }
         }
+    }
+
+    // The two source texels either side of target texel i's centre and the far one's weight in 256ths.
+    private static void Tap(int i, int source, int target, out int first, out int second, out int weight)
+    {
+        double u = (i + 0.5) * source / target - 0.5;
+        int floor = (int)Math.Floor(u);
+        weight = (int)Math.Round((u - floor) * 256.0);
+        first = Math.Clamp(floor, 0, source - 1);
+        second = Math.Clamp(floor + 1, 0, source - 1);
     }
 
     private static int Channels(PixelFormat format) => format switch

@@ -29,15 +29,15 @@ public unsafe class MipChainTests
     }
 
     [Fact]
-    public void AnOddEdgeRepeatsItsLastRowAndColumn()
+    public void AnOddSideIsSampledAtEachTargetTexelsCentre()
     {
-        // 3 x 1 grey: level 1 is 1 x 1 from columns 0 and 1, the single row counted twice.
-        var image = Make(3, 1, PixelFormat.UncompressedGrayscale, [10, 20, 250]);
+        // 5 x 1 grey: level 1's texels sit at source x 0.75 and 3.25, level 2's between those two.
+        var image = Make(5, 1, PixelFormat.UncompressedGrayscale, [0, 100, 200, 40, 80]);
         try
         {
             Assert.True(MipChain.Build(ref image));
-            Assert.Equal(2, image.Mipmaps);
-            Assert.Equal(15, ((byte*)image.Data)[3]);
+            Assert.Equal(3, image.Mipmaps);
+            Assert.Equal(new byte[] { 75, 50, 63 }, new ReadOnlySpan<byte>((byte*)image.Data + 5, 3).ToArray());
         }
         finally
         {
