@@ -48,6 +48,7 @@ public sealed class WindowRunner : IScriptHost
             return ExitCodes.Usage;
         }
 
+        StartupProfile.Start(_options.DataDir);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var store = new Snipstyle.Platform.Assets.FileResourceStore(AssetsLocator.Locate());
         var fonts = new FontCache(store);
