@@ -54,7 +54,7 @@ public sealed class WindowRunner : IScriptHost
         var fonts = new FontCache(store);
         // The UI font's faces rasterise on worker threads while the window opens.
         fonts.Prefetch(Text.DefaultFont, Text.BoldSiblingOf(Text.DefaultFont));
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Antialiasing.WindowFlags());
         Raylib.InitWindow(540, 960, Title);
         if (!Raylib.IsWindowReady())
         {
