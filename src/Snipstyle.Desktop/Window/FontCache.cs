@@ -21,25 +21,30 @@ public sealed unsafe class FontCache : IDisposable
 
     private readonly IResourceStore _store;
     private readonly Dictionary<string, LoadedFont> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<FontRaster?>> _prefetched = new(StringComparer.Ordinal);
     private LoadedFont? _fallback;
 
     public FontCache(IResourceStore store) => _store = store;
+
+    /// <summary>
+    /// Starts rasterising the named fonts on worker threads (call it before the window opens); a later
+    /// <see cref="Get"/> takes the finished raster instead of loading the file again.
+    /// </summary>
+    public void Prefetch(params string[] names)
+    {
+        foreach (string name in names)
+        {
+            string? path = StorePath(name) ?? BundledPath(name);
+            if (path is null || _prefetched.ContainsKey(path)) continue;
+            _prefetched[path] = Task.Run(() => FontRaster.Rasterize(path, BaseSize, Codepoints));
+        }
+    }
 
     public LoadedFont Get(string? name)
     {
         name ??= "";
         if (_fonts.TryGetValue(name, out var font)) return font;
-        string? path = name.Length == 0 ? null : _store.FindFile("fonts/" + name);
-        if (path is not null)
-        {
-            var loaded = Load(path);
-            if (loaded is not null)
-            {
-                _fonts[name] = loaded;
-                return loaded;
-            }
-        }
-        font = name.Length > 0 && IsPlainFileName(name) ? LoadBundled(name) : null;
+        font = Load(StorePath(name)) ?? Load(BundledPath(name));
         if (font is null)
         {
             if (name.Length > 0) Debug.LogWarning($"font '{name}' not found under assets/fonts; using the fallback font");
@@ -49,11 +54,14 @@ public sealed unsafe class FontCache : IDisposable
         return font;
     }
 
+    private string? StorePath(string name) => name.Length == 0 ? null : _store.FindFile("fonts/" + name);
+
     // The executable carries the UI font's regular and bold faces for runs without the game's content.
-    private static LoadedFont? LoadBundled(string name)
+    private static string? BundledPath(string name)
     {
+        if (name.Length == 0 || !IsPlainFileName(name)) return null;
         string path = Path.Combine(AppContext.BaseDirectory, "Fonts", name);
-        return File.Exists(path) ? Load(path) : null;
+        return File.Exists(path) ? path : null;
     }
 
     private static bool IsPlainFileName(string name) =>
@@ -68,16 +76,24 @@ public sealed unsafe class FontCache : IDisposable
         return _fallback;
     }
 
-    private static LoadedFont? Load(string path)
+    private LoadedFont? Load(string? path)
     {
-        var font = Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        if (path is null) return null;
+        var raster = _prefetched.Remove(path, out var pending)
+            ? pending.GetAwaiter().GetResult()
+            : FontRaster.Rasterize(path, BaseSize, Codepoints);
+        if (raster is null)
         {
             Debug.LogWarning($"font {path} could not be loaded");
             return null;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        var font = raster.Upload();
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            Debug.LogWarning($"font {path} could not be loaded");
+            return null;
+        }
         return Describe(font, ownsTexture: true);
     }
 
@@ -124,5 +140,7 @@ public sealed unsafe class FontCache : IDisposable
         }
         _fonts.Clear();
         _fallback = null;
+        foreach (var pending in _prefetched.Values) pending.GetAwaiter().GetResult()?.Dispose();
+        _prefetched.Clear();
     }
 }

@@ -7,6 +7,7 @@ using Snipstyle.Desktop.Hosting;
 using Snipstyle.Platform.Audio;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Input;
+using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Desktop.Window;
 
@@ -47,18 +48,23 @@ public sealed class WindowRunner : IScriptHost
             return ExitCodes.Usage;
         }
 
+        StartupProfile.Start(_options.DataDir);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var store = new Snipstyle.Platform.Assets.FileResourceStore(AssetsLocator.Locate());
+        var fonts = new FontCache(store);
+        // The UI font's faces rasterise on worker threads while the window opens.
+        fonts.Prefetch(Text.DefaultFont, Text.BoldSiblingOf(Text.DefaultFont));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Antialiasing.WindowFlags());
         Raylib.InitWindow(540, 960, Title);
         if (!Raylib.IsWindowReady())
         {
+            fonts.Dispose();
             _stderr.WriteLine($"snipstyle: {DisplayCheck.NoDisplayMessage}");
             return ExitCodes.Usage;
         }
 
         RaylibAudioBackend? audio = null;
         var textures = new TextureCache();
-        FontCache? fonts = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -68,8 +74,6 @@ public sealed class WindowRunner : IScriptHost
 
             audio = _options.Mute ? null : RaylibAudioBackend.TryOpen();
             var pointer = new DesktopPointer();
-            var store = new Snipstyle.Platform.Assets.FileResourceStore(AssetsLocator.Locate());
-            fonts = new FontCache(store);
             _painter = new DrawListPainter(textures, fonts);
             _host = new GameHost(_options, pointer, new RaylibTextMeasurer(fonts), (IAudioBackend?)audio ?? NullAudioBackend.Instance);
             _host.Services.Device.VibrationRequested += Vibrate;
@@ -91,7 +95,7 @@ public sealed class WindowRunner : IScriptHost
             _host?.Shutdown();
             audio?.Dispose();
             textures.Dispose();
-            fonts?.Dispose();
+            fonts.Dispose();
             Raylib.CloseWindow();
         }
     }

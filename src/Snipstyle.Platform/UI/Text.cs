@@ -128,14 +128,13 @@ public sealed class Text : Graphic, ITextTarget
         }
     }
 
-    internal string EffectiveBoldFont
+    internal string EffectiveBoldFont => _boldFont ?? BoldSiblingOf(_font);
+
+    /// <summary>The "-Bold" sibling of a "-Regular" font file name, else the name itself.</summary>
+    public static string BoldSiblingOf(string font)
     {
-        get
-        {
-            if (_boldFont is not null) return _boldFont;
-            int at = _font.IndexOf("-Regular.", StringComparison.Ordinal);
-            return at < 0 ? _font : string.Concat(_font.AsSpan(0, at), "-Bold.", _font.AsSpan(at + "-Regular.".Length));
-        }
+        int at = font.IndexOf("-Regular.", StringComparison.Ordinal);
+        return at < 0 ? font : string.Concat(font.AsSpan(0, at), "-Bold.", font.AsSpan(at + "-Regular.".Length));
     }
 
     /// <summary>The laid-out runs, in the rect's local space.</summary>
