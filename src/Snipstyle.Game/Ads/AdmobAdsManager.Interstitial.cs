@@ -34,18 +34,7 @@ public sealed partial class AdmobAdsManager
             interstitialHigh = null;
         }
 
-        LoadInterstitial(InterstitialHighId, (ad, error) =>
-        {
-            if (ad is null)
-            {
-                RequestInterstitialMedium();
-                Debug.Log(error is null ? "High interstitial load returned no ad." : $"High interstitial failed to load: {error}");
-                return;
-            }
-
-            interstitialHigh = ad;
-            Register(ad, InterstitialHighHandleOnAdFailedToShow);
-        });
+        LoadInterstitial(InterstitialHighId, Slot.High, RequestInterstitialMedium);
     }
 
     public void RequestInterstitialMedium()
@@ -62,18 +51,7 @@ public sealed partial class AdmobAdsManager
             interstitialMedium = null;
         }
 
-        LoadInterstitial(InterstitialMediumId, (ad, error) =>
-        {
-            if (ad is null)
-            {
-                RequestInterstitialLow();
-                Debug.Log(error is null ? "Medium interstitial load returned no ad." : $"Medium interstitial failed to load: {error}");
-                return;
-            }
-
-            interstitialMedium = ad;
-            Register(ad, InterstitialMediumHandleOnAdFailedToShow);
-        });
+        LoadInterstitial(InterstitialMediumId, Slot.Medium, RequestInterstitialLow);
     }
 
     public void RequestInterstitialLow()
@@ -89,17 +67,7 @@ public sealed partial class AdmobAdsManager
             interstitialLow = null;
         }
 
-        LoadInterstitial(InterstitialLowId, (ad, error) =>
-        {
-            if (ad is null)
-            {
-                Debug.Log(error is null ? "Low interstitial load returned no ad." : $"Low interstitial failed to load: {error}");
-                return;
-            }
-
-            interstitialLow = ad;
-            Register(ad, InterstitialLowHandleOnAdFailedToShow);
-        });
+        LoadInterstitial(InterstitialLowId, Slot.Low, null);
     }
 
     public void ShowInterstitial()
@@ -192,7 +160,7 @@ public sealed partial class AdmobAdsManager
         AdsManager.UnlockInterstitialNotShown();
     }
 
-    private void LoadInterstitial(string adUnitId, Action<IFullScreenAd?, AdError?> onResult)
+    private void LoadInterstitial(string adUnitId, Slot slot, Action? fallThrough)
     {
         var sdk = AdServices.Sdk;
         if (sdk is null)
@@ -210,26 +178,36 @@ public sealed partial class AdmobAdsManager
                 return;
             }
 
-            if (ad is not null && error is null)
+            if (ad is null || error is not null)
             {
-                RecordAdEvent(AnalyticsAdAction.Loaded, AnalyticsAdType.Interstitial, SdkName);
-                Debug.Log(ad.ResponseInfo);
-                onResult(ad, null);
+                fallThrough?.Invoke();
+                Debug.Log(error is null ? $"{slot} interstitial load returned no ad." : $"{slot} interstitial failed to load: {error}");
+                return;
             }
-            else
-            {
-                onResult(null, error);
-            }
-        });
-    }
 
-    private void Register(IFullScreenAd ad, Action<AdError> failedToShow)
-    {
-        ad.Clicked += InterstitialAdClicked;
-        ad.FullScreenContentFailed += failedToShow;
-        ad.FullScreenContentOpened += InterstitialHandleOnAdOpened;
-        ad.FullScreenContentClosed += InterstitialHandleOnAdClosed;
-        ad.Paid += HandleInterstitialPaidEvent;
+            RecordAdEvent(AnalyticsAdAction.Loaded, AnalyticsAdType.Interstitial, SdkName);
+            Debug.Log(ad.ResponseInfo);
+            ad.Clicked += InterstitialAdClicked;
+            switch (slot)
+            {
+                case Slot.High:
+                    interstitialHigh = ad;
+                    ad.FullScreenContentFailed += InterstitialHighHandleOnAdFailedToShow;
+                    break;
+                case Slot.Medium:
+                    interstitialMedium = ad;
+                    ad.FullScreenContentFailed += InterstitialMediumHandleOnAdFailedToShow;
+                    break;
+                default:
+                    interstitialLow = ad;
+                    ad.FullScreenContentFailed += InterstitialLowHandleOnAdFailedToShow;
+                    break;
+            }
+
+            ad.FullScreenContentOpened += InterstitialHandleOnAdOpened;
+            ad.FullScreenContentClosed += InterstitialHandleOnAdClosed;
+            ad.Paid += HandleInterstitialPaidEvent;
+        });
     }
 
     private static bool CanShow(IAd? ad) => ad is not null && ad.CanShowAd();

@@ -18,13 +18,6 @@ public sealed partial class AdmobAdsManager
     public bool isRewardedInterMediumLoaded;
     public bool isRewardedInterDefaultLoaded;
 
-    private enum Slot
-    {
-        High,
-        Medium,
-        Low,
-    }
-
     public bool IsRewardedVideoAvaialable() => CanShow(rewardedAdHigh) || CanShow(rewardedAdMedium) || CanShow(rewardedAd);
 
     public bool HasRewardedInterstitialAd() => isRewardedInterHighLoaded || isRewardedInterMediumLoaded || isRewardedInterDefaultLoaded;

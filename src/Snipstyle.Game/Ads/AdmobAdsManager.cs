@@ -69,6 +69,14 @@ public sealed partial class AdmobAdsManager : AdmobBase
     public int interstitialCount;
     public int rewardedvideoCount;
 
+    /// <summary>The three ad units of a waterfall, in falling value (the rewarded interstitial's low one is "default").</summary>
+    private enum Slot
+    {
+        High,
+        Medium,
+        Low,
+    }
+
     /// <summary>Clears the class-wide state, as a fresh process has it.</summary>
     public static void ResetStatics()
     {

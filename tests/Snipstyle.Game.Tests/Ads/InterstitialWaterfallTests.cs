@@ -107,6 +107,27 @@ public class InterstitialWaterfallTests
         Assert.Contains(ads.Analytics.AdEvents, e => e.Action == AnalyticsAdAction.FailedShow && e.Type == AnalyticsAdType.Interstitial && e.SdkName == "admob");
     }
 
+    [Theory]
+    [InlineData("fill", "fill", "High", new string[0])]
+    [InlineData("error", "fill", "Medium", new[] { "High interstitial failed to load" })]
+    [InlineData("empty", "error", "Low", new[] { "High interstitial load returned no ad.", "Medium interstitial failed to load" })]
+    public void EachSlotNamesItselfWhenItsLoadFailsAndWhenItsAdFailsToShow(string high, string medium, string holder, string[] loadLines)
+    {
+        using var ads = new AdsHost();
+        ads.Sdk.ScriptLoad("int-high", Outcome(high));
+        ads.Sdk.ScriptLoad("int-medium", Outcome(medium));
+        ads.Boot();
+        ads.RunFrames(1);
+        ads.Ad("int-" + holder.ToLowerInvariant()).FailNextShowWith = new AdError(3, "broken creative");
+
+        ads.Manager.ShowInterstitial();
+        ads.RunFrames(1);
+
+        foreach (var line in loadLines) Assert.Contains(ads.Host.Logged, l => l.Contains(line, StringComparison.Ordinal));
+        var showFailures = ads.Host.Logged.FindAll(l => l.Contains("interstitial failed to show", StringComparison.Ordinal));
+        Assert.EndsWith($": {holder} interstitial failed to show: 3: broken creative", Assert.Single(showFailures), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void AnInvalidDeviceRequestsAndShowsNothingButStillAnswersFromWhatIsLoaded()
     {
