@@ -197,10 +197,7 @@ public sealed partial class AdmobAdsManager : AdmobBase
         LoadOpenApp();
         if (UseAdmobBanner)
         {
-            for (int i = 0; i < Banners.Count; i++)
-            {
-                Banners[i].Banner?.RequestHighBanner();
-            }
+            LoadBanner();
         }
 
         if (UseBigBanner)

@@ -317,10 +317,7 @@ public sealed class AdsManager : AdmobBase
 
         if (manager.UseAdmobBanner)
         {
-            for (int i = 0; i < manager.Banners.Count; i++)
-            {
-                manager.Banners[i].Banner?.HideBanner();
-            }
+            manager.HideBanner();
         }
 
         if (manager.UseMediationBanner)
