@@ -69,16 +69,7 @@ public sealed class AdmobBanner : AdmobBase
 
         Guarded("request high banner", () =>
         {
-            if (bannerViewHigh is null && CreateView(BannerIdHigh) is { } view)
-            {
-                bannerViewHigh = view;
-                view.Loaded += HandleOnAdLoadedHigh;
-                view.LoadFailed += HandleOnAdFailedToLoadHigh;
-                view.FullScreenContentOpened += HandleOnAdOpened;
-                view.FullScreenContentClosed += HandleOnAdClosed;
-                view.Paid += HandlePaidEvent;
-            }
-
+            bannerViewHigh ??= CreateView(BannerIdHigh, HandleOnAdLoadedHigh, HandleOnAdFailedToLoadHigh, openedOnClick: false);
             bannerViewHigh?.Load(NewRequest());
         });
     }
@@ -92,16 +83,7 @@ public sealed class AdmobBanner : AdmobBase
 
         Guarded("request medium banner", () =>
         {
-            if (bannerViewMedium is null && CreateView(BannerIdMedium) is { } view)
-            {
-                bannerViewMedium = view;
-                view.Loaded += HandleOnAdLoadedMedium;
-                view.LoadFailed += HandleOnAdFailedToLoadMedium;
-                view.FullScreenContentOpened += HandleOnAdOpened;
-                view.FullScreenContentClosed += HandleOnAdClosed;
-                view.Paid += HandlePaidEvent;
-            }
-
+            bannerViewMedium ??= CreateView(BannerIdMedium, HandleOnAdLoadedMedium, HandleOnAdFailedToLoadMedium, openedOnClick: false);
             bannerViewMedium?.Load(NewRequest());
         });
     }
@@ -115,16 +97,8 @@ public sealed class AdmobBanner : AdmobBase
 
         Guarded("request banner", () =>
         {
-            if (bannerView is null && CreateView(BannerId) is { } view)
-            {
-                bannerView = view;
-                view.Loaded += HandleOnAdLoaded;
-                view.LoadFailed += HandleOnAdFailedToLoad;
-                view.Clicked += HandleOnAdOpened;
-                view.FullScreenContentClosed += HandleOnAdClosed;
-                view.Paid += HandlePaidEvent;
-            }
-
+            // The low unit reports a click where the others report an opened ad.
+            bannerView ??= CreateView(BannerId, HandleOnAdLoaded, HandleOnAdFailedToLoad, openedOnClick: true);
             bannerView?.Load(NewRequest());
         });
     }
@@ -303,7 +277,30 @@ public sealed class AdmobBanner : AdmobBase
         }
     }
 
-    private IBannerView? CreateView(string adUnitId) => AdServices.Sdk?.CreateBanner(adUnitId, SizeFor(BannerType), BannerPosition);
+    /// <summary>A new view of one unit with its handlers registered; null without an ads SDK.</summary>
+    private IBannerView? CreateView(string adUnitId, Action loaded, Action<AdError> loadFailed, bool openedOnClick)
+    {
+        var view = AdServices.Sdk?.CreateBanner(adUnitId, SizeFor(BannerType), BannerPosition);
+        if (view is null)
+        {
+            return null;
+        }
+
+        view.Loaded += loaded;
+        view.LoadFailed += loadFailed;
+        if (openedOnClick)
+        {
+            view.Clicked += HandleOnAdOpened;
+        }
+        else
+        {
+            view.FullScreenContentOpened += HandleOnAdOpened;
+        }
+
+        view.FullScreenContentClosed += HandleOnAdClosed;
+        view.Paid += HandlePaidEvent;
+        return view;
+    }
 
     private static AdSize SizeFor(BannerType type) => type switch
     {

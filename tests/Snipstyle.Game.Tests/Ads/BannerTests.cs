@@ -37,6 +37,25 @@ public class BannerTests
         Assert.True(banner.isShowing);
     }
 
+    [Theory]
+    [InlineData("top-high", false)]
+    [InlineData("top-medium", false)]
+    [InlineData("top-low", true)]
+    public void OnlyTheLowUnitTakesAClickAsTheBannerOpening(string unit, bool opensOnClick)
+    {
+        using var ads = new AdsHost();
+        ads.Sdk.ScriptLoad("top-high", FakeLoadOutcome.Fail());
+        ads.Sdk.ScriptLoad("top-medium", FakeLoadOutcome.Fail());
+        ads.Boot(AdsHost.TestConfig with { Banners = [Slot("top", BannerPos.Top)] });
+        ads.RunFrames(2);
+        int Opened() => ads.Host.Logged.FindAll(l => l.EndsWith("Banner opened.", StringComparison.Ordinal)).Count;
+
+        View(ads, unit).Click();
+        Assert.Equal(opensOnClick ? 1 : 0, Opened());
+        View(ads, unit).OpenFullScreen();
+        Assert.Equal(1, Opened());
+    }
+
     public static TheoryData<bool, string, string, string[], string> FallThroughCases => new()
     {
         // three ids, high outcome, medium outcome, views created, view shown
