@@ -44,17 +44,20 @@ public sealed class MediationInterstitial : MonoBehaviour
         }
     }
 
+    /// <summary>Mediation interstitials need a device the ad SDKs run on that is not a low-memory one.</summary>
+    private static bool DeviceTakesInterstitials => AdmobBase.DeviceSupportsAds() && AdmobAdsManager.IsDeviceValid();
+
     public bool IsInterstitialAvailable()
     {
         var sdk = AdServices.Mediation;
-        return AdmobBase.DeviceSupportsAds() && AdmobAdsManager.IsDeviceValid() && sdk is not null && sdk.IsInterstitialReady();
+        return DeviceTakesInterstitials && sdk is not null && sdk.IsInterstitialReady();
     }
 
     public void SetInterstitialEvents()
     {
         Debug.Log("Setting the mediation interstitial events.");
         var sdk = AdServices.Mediation;
-        if (!AdmobBase.DeviceSupportsAds() || !AdmobAdsManager.IsDeviceValid() || sdk is null)
+        if (!DeviceTakesInterstitials || sdk is null)
         {
             return;
         }
@@ -80,7 +83,7 @@ public sealed class MediationInterstitial : MonoBehaviour
     {
         Debug.Log("Load mediation interstitial.");
         var sdk = AdServices.Mediation;
-        if (!AdmobBase.DeviceSupportsAds() || !AdmobAdsManager.IsDeviceValid() || sdk is null || !sdk.IsAvailable || sdk.IsInterstitialReady())
+        if (!DeviceTakesInterstitials || sdk is null || !sdk.IsAvailable || sdk.IsInterstitialReady())
         {
             return;
         }
@@ -95,13 +98,7 @@ public sealed class MediationInterstitial : MonoBehaviour
         if (!AdmobAdsManager.IsDeviceValid())
         {
             AdmobAdsManager.AdPlacement = LowMemoryPlacement;
-            bool shown = AdmobAdsManager.Instance?.TryShowInterstitial() == true;
-            AdsManager.Instance?.StartTimer();
-            if (!shown)
-            {
-                AdsManager.UnlockInterstitialNotShown();
-            }
-
+            ShowAdmobInterstitialInstead();
             return;
         }
 
@@ -209,6 +206,17 @@ public sealed class MediationInterstitial : MonoBehaviour
         return shown;
     }
 
+    /// <summary>The ad network's interstitial in place of this one, whether or not one is ready; the cooldown restarts either way.</summary>
+    private static void ShowAdmobInterstitialInstead()
+    {
+        bool shown = AdmobAdsManager.Instance?.TryShowInterstitial() == true;
+        AdsManager.Instance?.StartTimer();
+        if (!shown)
+        {
+            AdsManager.UnlockInterstitialNotShown();
+        }
+    }
+
     public void ResetAppOpen() => AdmobAdsManager.blockAppOpen = false;
 
     public void InterstitialAdReadyEvent(MediationAdInfo info)
@@ -232,12 +240,7 @@ public sealed class MediationInterstitial : MonoBehaviour
     public void InterstitialAdShowFailedEvent(MediationError error, MediationAdInfo info)
     {
         Debug.Log($"Mediation interstitial failed to show: {error.Code} {error.Description}");
-        bool shown = AdmobAdsManager.Instance?.TryShowInterstitial() == true;
-        AdsManager.Instance?.StartTimer();
-        if (!shown)
-        {
-            AdsManager.UnlockInterstitialNotShown();
-        }
+        ShowAdmobInterstitialInstead();
 
         AdmobAdsManager.RecordAdEvent(AnalyticsAdAction.FailedShow, AnalyticsAdType.Interstitial, MediationInitialization.SdkName);
         Invoke(nameof(ResetAppOpen), 1f);

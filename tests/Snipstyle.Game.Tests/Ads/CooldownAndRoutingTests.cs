@@ -1,5 +1,6 @@
 using Snipstyle.Game.Ads;
 using Snipstyle.Platform.Device;
+using Snipstyle.Platform.Services;
 using Snipstyle.Platform.Services.Fakes;
 
 namespace Snipstyle.Game.Tests.Ads;
@@ -232,6 +233,36 @@ public class CooldownAndRoutingTests
         Assert.Equal(shows == "admob" ? 1 : 0, ads.Sdk.LastAd("int-high")?.ShowCount ?? 0);
         Assert.Equal(shows == "nobody", AdsManager.ShowAd);
         if (pingOk && !mediationReady) Assert.Equal(mediationLoads + 1, ads.Mediation.InterstitialLoadCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMediationInterstitialThatFailsToShowHandsOverToTheAdNetworkAndRestartsTheCooldown(bool admobReady)
+    {
+        using var ads = new AdsHost();
+        if (!admobReady)
+        {
+            foreach (var unit in new[] { "int-high", "int-medium", "int-low" }) ads.Sdk.ScriptLoad(unit, FakeLoadOutcome.Fail());
+        }
+
+        ads.Boot();
+        ads.Facade.AdsTimerThreshold = 1;
+        ads.Facade.StartTimer();
+        ads.RunSeconds(1.1f);
+        ads.Facade.ShowVideoAdOnTimer("Story_Next");
+        ads.RunSeconds(1.2f);
+        Assert.Equal(1, ads.Mediation.InterstitialShowCount);
+        Assert.True(AdsManager.ShowAd);
+        AdsManager.RewardOnInterstitial = true;
+        var seen = ads.RecordLists();
+
+        ads.Mediation.FailInterstitialShow(new Snipstyle.Platform.Services.MediationError(520, "creative broke"));
+        Assert.False(AdsManager.ShowAd);
+        Assert.Equal(admobReady ? 1 : 0, ads.Sdk.LastAd("int-high")?.ShowCount ?? 0);
+        Assert.Equal(admobReady, AdsManager.RewardOnInterstitial);
+        Assert.Equal(admobReady ? [] : ["NoVideoAvailble"], seen);
+        Assert.Contains(ads.Analytics.AdEvents, e => e.Action == AnalyticsAdAction.FailedShow && e.Type == AnalyticsAdType.Interstitial && e.SdkName == "ironsource");
     }
 
     [Fact]
