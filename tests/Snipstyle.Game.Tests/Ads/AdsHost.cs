@@ -58,7 +58,7 @@ internal sealed class AdsHost : IDisposable
         Engine.Set<IAdComponents>(new AdComponents());
         InputSystem.Install(Engine, Pointer);
         TweenRunner.Install(Engine);
-        Engine.AddSystem(FramePhase.Input, new SchedulerPump(Scheduler));
+        SchedulerPump.Install(Engine, Scheduler);
     }
 
     public GameTestHost Host { get; }
@@ -133,9 +133,4 @@ internal sealed class AdsHost : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
-
-    private sealed class SchedulerPump(FakeScheduler scheduler) : IFrameSystem
-    {
-        public void Tick(Engine engine, float deltaTime) => scheduler.Advance(deltaTime);
-    }
 }

@@ -12,18 +12,11 @@ namespace Snipstyle.Game.Tests.Ads;
 
 public class GameScenesAdTests
 {
-    private static string RepoAssets()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Snipstyle.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "assets");
-    }
-
     [Fact]
     public void AReturningPlayersRunStartsTheNetworksOnceShowsTheAppOpenAdAndKeepsTheAdGroupIntoTheStory()
     {
         using var ads = new AdsHost();
-        string assets = RepoAssets();
+        string assets = RepoFolders.Assets;
         ads.Engine.Set<IResourceStore>(new FileResourceStore(assets));
         ads.Engine.Set(GameSettings.Load(Path.Combine(assets, GameSettings.DefaultsFileName), []));
         AudioSystem.Of(ads.Engine);

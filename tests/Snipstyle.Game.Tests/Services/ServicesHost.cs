@@ -14,10 +14,6 @@ internal sealed class ServicesHost : IDisposable
 {
     public ServicesHost()
     {
-        InternetConnectivity._instance = null;
-        InternetConnectionChecker.instance = null;
-        RemoteSettingsLoader.Instance = null;
-        FirebaseInitialize.instance = null;
         Host = new GameTestHost();
         Scheduler = new FakeScheduler();
         Device = new FakeDevice(Scheduler);
@@ -30,7 +26,7 @@ internal sealed class ServicesHost : IDisposable
         Engine.Set<IGameAnalytics>(Analytics);
         Engine.Set<IRemoteConfig>(RemoteConfig);
         Engine.Set<IAdComponents>(Ads);
-        Engine.AddSystem(FramePhase.Input, new SchedulerPump(Scheduler));
+        SchedulerPump.Install(Engine, Scheduler);
     }
 
     public GameTestHost Host { get; }
@@ -65,9 +61,4 @@ internal sealed class ServicesHost : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
-
-    private sealed class SchedulerPump(FakeScheduler scheduler) : IFrameSystem
-    {
-        public void Tick(Engine engine, float deltaTime) => scheduler.Advance(deltaTime);
-    }
 }

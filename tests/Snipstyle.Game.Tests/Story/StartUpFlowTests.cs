@@ -12,18 +12,11 @@ namespace Snipstyle.Game.Tests.Story;
 
 public class StartUpFlowTests
 {
-    private static string RepoAssets()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Snipstyle.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "assets");
-    }
-
     [Fact]
     public void FreshRunShowsTheSplashMovesToTheStoryAndQuitLeavesAGoodSave()
     {
         using var host = new GameTestHost();
-        host.Engine.Set<IResourceStore>(new FileResourceStore(RepoAssets()));
+        host.Engine.Set<IResourceStore>(new FileResourceStore(RepoFolders.Assets));
         TweenRunner.Install(host.Engine);
         AudioSystem.Of(host.Engine);
         SceneTable.Register(host.Engine);
