@@ -1,4 +1,5 @@
 using Snipstyle.Game.Data;
+using Snipstyle.Game.Scenes;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Scenes;
@@ -9,7 +10,6 @@ namespace Snipstyle.Game.Story;
 /// <summary>The first scene's controller: keeps the screen awake, notes the saved level and opens the story after 2 s.</summary>
 public sealed class Splash : MonoBehaviour
 {
-    public const int StoryScene = 1;
     public const float Delay = 2f;
 
     public LevelDataSet? lds;
@@ -33,5 +33,5 @@ public sealed class Splash : MonoBehaviour
         Invoke(nameof(LoadScene), Delay);
     }
 
-    public void LoadScene() => SceneManager.LoadScene(StoryScene);
+    public void LoadScene() => SceneManager.LoadScene(SceneIndex.Story);
 }
