@@ -19,8 +19,6 @@ public sealed class MediationInitialization : MonoBehaviour
 
     private bool _bannerEventsRegistered;
 
-    public static void ResetStatics() => Instance = null;
-
     protected override void Awake() => Instance = this;
 
     protected override void Start() => AdServices.Mediation?.SetPauseGame(true);

@@ -19,8 +19,6 @@ public sealed class MediationInterstitial : MonoBehaviour
 
     private bool _eventsRegistered;
 
-    public static void ResetStatics() => Instance = null;
-
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

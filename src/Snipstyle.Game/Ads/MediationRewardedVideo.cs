@@ -11,8 +11,6 @@ public sealed class MediationRewardedVideo : MonoBehaviour
 
     private bool _eventsRegistered;
 
-    public static void ResetStatics() => Instance = null;
-
     protected override void Awake() => Instance = this;
 
     protected override void Start()

@@ -18,9 +18,9 @@ public static class ClassWideState
         AudioManager.instance = null;
         AdmobAdsManager.ResetStatics();
         AdsManager.ResetStatics();
-        MediationInitialization.ResetStatics();
-        MediationInterstitial.ResetStatics();
-        MediationRewardedVideo.ResetStatics();
+        MediationInitialization.Instance = null;
+        MediationInterstitial.Instance = null;
+        MediationRewardedVideo.Instance = null;
         AdTimerIndicationScript.instance = null;
         AdsPlatform.ResetStatics();
         FirebaseInitialize.instance = null;
