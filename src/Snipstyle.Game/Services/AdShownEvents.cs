@@ -48,5 +48,5 @@ public static class AdShownEvents
         GameAnalyticsEvents.Design(GameAnalyticsEvents.RewardedVideoDesignEvent);
     }
 
-    private static FirebaseInitialize? Logger => FirebaseInitialize.instance ? FirebaseInitialize.instance : null;
+    private static FirebaseInitialize? Logger => FirebaseInitialize.Live;
 }

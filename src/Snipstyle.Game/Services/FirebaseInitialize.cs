@@ -22,7 +22,10 @@ public sealed class FirebaseInitialize : MonoBehaviour
     private IEventLogger? _logger;
 
     /// <summary>True when the live wrapper has its logger set up.</summary>
-    public static bool IsReady => instance && instance!.firebaseInitialized;
+    public static bool IsReady => Live is { firebaseInitialized: true };
+
+    /// <summary>The wrapper, unless it is gone with its scene; event helpers log through it.</summary>
+    internal static FirebaseInitialize? Live => instance ? instance : null;
 
     /// <summary>Builds the wrapper's object; it needs no scene-set values.</summary>
     public static FirebaseInitialize Create(Transform? parent = null) =>

@@ -63,7 +63,7 @@ public static class PaidImpressionEvents
     {
         if (usePaidEvent && FirebaseInitialize.IsReady) LogDirect(AdmobParameters(kind, value));
 
-        var wrapper = FirebaseInitialize.instance ? FirebaseInitialize.instance : null;
+        var wrapper = FirebaseInitialize.Live;
         switch (kind)
         {
             case AdmobImpressionKind.AppOpen:
@@ -109,7 +109,7 @@ public static class PaidImpressionEvents
         LogDirect(parameters);
 
         adCount++;
-        var wrapper = FirebaseInitialize.instance ? FirebaseInitialize.instance : null;
+        var wrapper = FirebaseInitialize.Live;
         wrapper?.LogEvent(InterstitialCountEvent + adCount);
         if (!string.IsNullOrEmpty(impression.AdUnit)) wrapper?.LogEvent(impression.AdUnit);
     }
