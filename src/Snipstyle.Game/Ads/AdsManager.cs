@@ -177,9 +177,9 @@ public sealed class AdsManager : AdmobBase
         {
             admob.ShowInterstitial();
         }
-        else if (MediationInterstitial.Instance)
+        else
         {
-            MediationInterstitial.Instance!.ShowInterstitial(placement);
+            ShowMediationInterstitial(placement);
         }
     }
 
