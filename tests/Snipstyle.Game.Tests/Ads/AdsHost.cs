@@ -109,6 +109,21 @@ internal sealed class AdsHost : IDisposable
 
     public void Hold(bool held) => Pointer.Set(new Vector2(540f, 960f), held);
 
+    /// <summary>The ad network's interstitial units of <see cref="TestConfig"/>, high to low.</summary>
+    public static readonly string[] InterstitialUnits = ["int-high", "int-medium", "int-low"];
+
+    /// <summary>The rewarded video and rewarded interstitial units of <see cref="TestConfig"/>.</summary>
+    public static readonly string[] RewardedUnits = ["rv-high", "rv-medium", "rv-low", "ri-high", "ri-medium", "ri-default"];
+
+    /// <summary>Scripts the next load of each unit: a fill for those in <paramref name="filled"/>, a failure for the rest.</summary>
+    public void ScriptLoads(IEnumerable<string> units, params string[] filled)
+    {
+        foreach (var unit in units)
+        {
+            Sdk.ScriptLoad(unit, Array.IndexOf(filled, unit) >= 0 ? FakeLoadOutcome.Fill() : FakeLoadOutcome.Fail());
+        }
+    }
+
     public FakeAd Ad(string adUnitId) => Sdk.LastAd(adUnitId) ?? throw new InvalidOperationException($"no ad loaded for {adUnitId}");
 
     public List<string> LoadedUnits() => Sdk.Loads.ConvertAll(l => l.AdUnitId);

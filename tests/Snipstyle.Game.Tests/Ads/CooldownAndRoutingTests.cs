@@ -76,10 +76,7 @@ public class CooldownAndRoutingTests
     public void ARewardedRequestGoesToTheMediationFirstAndAlwaysRestartsTheCooldown(bool mediationReady, bool admobReady, string shows, bool rewarded)
     {
         using var ads = new AdsHost();
-        foreach (var unit in new[] { "rv-high", "rv-medium", "rv-low", "ri-high", "ri-medium", "ri-default" })
-        {
-            ads.Sdk.ScriptLoad(unit, admobReady && unit == "rv-low" ? FakeLoadOutcome.Fill() : FakeLoadOutcome.Fail());
-        }
+        ads.ScriptLoads(AdsHost.RewardedUnits, admobReady ? ["rv-low"] : []);
 
         ads.Boot();
         ads.RunSeconds(5.2f);
@@ -156,9 +153,7 @@ public class CooldownAndRoutingTests
     public void AnUnlockInterstitialThatCannotShowTellsThePlayerAndLeavesNoRewardPending(bool fromMediation)
     {
         using var ads = new AdsHost();
-        ads.Sdk.ScriptLoad("int-high", FakeLoadOutcome.Fail());
-        ads.Sdk.ScriptLoad("int-medium", FakeLoadOutcome.Fail());
-        ads.Sdk.ScriptLoad("int-low", FakeLoadOutcome.Fail());
+        ads.ScriptLoads(AdsHost.InterstitialUnits);
         ads.Mediation.ScriptInterstitialLoad(FakeLoadOutcome.Fail());
         ads.Boot();
         ads.RunFrames(2);
@@ -214,7 +209,7 @@ public class CooldownAndRoutingTests
         ads.Device.DefaultPing = pingOk ? (PingStatus.Succeeded, 10, 0) : (PingStatus.Failed, -1, 0);
         if (!admobReady)
         {
-            foreach (var unit in new[] { "int-high", "int-medium", "int-low" }) ads.Sdk.ScriptLoad(unit, FakeLoadOutcome.Fail());
+            ads.ScriptLoads(AdsHost.InterstitialUnits);
         }
 
         ads.Mediation.ScriptInterstitialLoad(mediationReady ? FakeLoadOutcome.Fill() : FakeLoadOutcome.Fail());
@@ -243,7 +238,7 @@ public class CooldownAndRoutingTests
         using var ads = new AdsHost();
         if (!admobReady)
         {
-            foreach (var unit in new[] { "int-high", "int-medium", "int-low" }) ads.Sdk.ScriptLoad(unit, FakeLoadOutcome.Fail());
+            ads.ScriptLoads(AdsHost.InterstitialUnits);
         }
 
         ads.Boot();
@@ -270,7 +265,7 @@ public class CooldownAndRoutingTests
     {
         using var ads = new AdsHost();
         ads.Device.SystemMemoryMb = 1024;
-        foreach (var unit in new[] { "int-high", "int-medium", "int-low" }) ads.Sdk.ScriptLoad(unit, FakeLoadOutcome.Fail());
+        ads.ScriptLoads(AdsHost.InterstitialUnits);
         ads.Boot(AdsHost.TestConfig with { UseDeviceCheck = true });
         ads.RunFrames(2);
         Assert.Equal(0, ads.Mediation.InterstitialLoadCount);

@@ -5,8 +5,6 @@ namespace Snipstyle.Game.Tests.Ads;
 
 public class RewardedWaterfallTests
 {
-    private static readonly string[] AllUnits = ["rv-high", "rv-medium", "rv-low", "ri-high", "ri-medium", "ri-default"];
-
     public static TheoryData<string[], string, string> ShowOrderCases => new()
     {
         // units that load, the unit shown, the list the reward comes through
@@ -23,10 +21,7 @@ public class RewardedWaterfallTests
     public void TheFirstReadyAdOfBothFormatsIsShownAndPaysThroughItsOwnList(string[] filled, string shown, string list)
     {
         using var ads = new AdsHost();
-        foreach (var unit in AllUnits)
-        {
-            ads.Sdk.ScriptLoad(unit, Array.IndexOf(filled, unit) >= 0 ? FakeLoadOutcome.Fill() : FakeLoadOutcome.Fail());
-        }
+        ads.ScriptLoads(AdsHost.RewardedUnits, filled);
 
         ads.Boot();
         ads.RunSeconds(5.2f);
@@ -54,10 +49,7 @@ public class RewardedWaterfallTests
     public void TheRewardedInterstitialVariantPrefersInterstitialsThenTheMediationThenVideos(string[] filled, bool mediationReady, string shown)
     {
         using var ads = new AdsHost();
-        foreach (var unit in AllUnits)
-        {
-            ads.Sdk.ScriptLoad(unit, Array.IndexOf(filled, unit) >= 0 ? FakeLoadOutcome.Fill() : FakeLoadOutcome.Fail());
-        }
+        ads.ScriptLoads(AdsHost.RewardedUnits, filled);
 
         ads.Boot();
         ads.RunSeconds(5.2f);
@@ -74,10 +66,7 @@ public class RewardedWaterfallTests
     public void NothingReadyTellsThePlayerOnceLiftsTheBlockAndAsksBothHighUnits()
     {
         using var ads = new AdsHost();
-        foreach (var unit in AllUnits)
-        {
-            ads.Sdk.ScriptLoad(unit, FakeLoadOutcome.Fail());
-        }
+        ads.ScriptLoads(AdsHost.RewardedUnits);
 
         ads.Boot();
         ads.RunSeconds(5.2f);
