@@ -47,7 +47,7 @@ public sealed class AdsManager : AdmobBase
 
     protected override void Start()
     {
-        if (Engine.HasCurrent && Engine.Current.TryGet<IAdComponents>() is AdComponents components)
+        if (Engine.Current.TryGet<IAdComponents>() is AdComponents components)
         {
             components.CarryInto(this);
         }

@@ -18,7 +18,7 @@ internal static class AdObjects
 {
     public static AdsConfig Config()
     {
-        var settings = Engine.HasCurrent ? Engine.Current.TryGet<GameSettings>() : null;
+        var settings = Engine.Current.TryGet<GameSettings>();
         return settings is null ? new AdsConfig() : AdsConfig.FromSettings(settings);
     }
 
