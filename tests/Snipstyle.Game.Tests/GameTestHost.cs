@@ -48,9 +48,13 @@ public sealed class GameTestHost : IDisposable
     /// <summary>Registers a scene built by a callback and boots it.</summary>
     public void Boot(Action build, int index = 0, string name = "test")
     {
-        Engine.Scenes.Register(index, () => new CallbackScene(name, build));
+        Register(index, name, build);
         Engine.Boot(index);
     }
+
+    /// <summary>Registers a scene built by a callback, for a later load.</summary>
+    public void Register(int index, string name, Action build) =>
+        Engine.Scenes.Register(index, () => new CallbackScene(name, build));
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using Snipstyle.Game.Ads;
+using Snipstyle.Game.Scenes;
 using Snipstyle.Game.Services;
 using Snipstyle.Platform.Services;
 using Snipstyle.Platform.Services.Fakes;
@@ -47,18 +48,11 @@ public class RemoteSettingsTests
         Assert.Equal(20, AdsManager.IdleScreenADThreshold);
         Assert.Equal(90, InternetConnectivity._instance!.ping);
 
-        ads.Engine.Scenes.Register(2, () => new FacadeOnlyScene());
+        ads.Host.Register(2, "Makeup", () => AdObjects.BuildFacade(AdsHost.TestConfig));
         ads.Engine.Scenes.Load(2);
         ads.RunFrames(2);
         Assert.Equal((5, true), (ads.Facade.AdsTimerThreshold, ads.Facade.AdmobFirst));
         ads.RunSeconds(5f);
         Assert.True(AdsManager.ShowAd);
-    }
-
-    private sealed class FacadeOnlyScene : Snipstyle.Platform.Scenes.IScene
-    {
-        public string Name => "Makeup";
-
-        public void Build() => Snipstyle.Game.Scenes.AdObjects.BuildFacade(AdsHost.TestConfig);
     }
 }

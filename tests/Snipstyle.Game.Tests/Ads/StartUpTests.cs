@@ -1,4 +1,5 @@
 using Snipstyle.Game.Ads;
+using Snipstyle.Game.Scenes;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Services;
 
@@ -85,7 +86,7 @@ public class StartUpTests
         ads.Boot();
         var manager = ads.Manager;
         var oldFacade = ads.Facade;
-        ads.Engine.Scenes.Register(2, () => new OneFacadeScene());
+        ads.Host.Register(2, "Other", () => AdObjects.BuildFacade(AdsHost.TestConfig));
         ads.Engine.Scenes.Load(2);
         ads.RunFrames(2);
 
@@ -94,12 +95,5 @@ public class StartUpTests
         Assert.True(oldFacade.IsDestroyed);
         Assert.NotSame(oldFacade, AdsManager.Instance);
         Assert.Equal(1, ads.Sdk.InitializeCount);
-    }
-
-    private sealed class OneFacadeScene : Snipstyle.Platform.Scenes.IScene
-    {
-        public string Name => "Other";
-
-        public void Build() => Snipstyle.Game.Scenes.AdObjects.BuildFacade(AdsHost.TestConfig);
     }
 }

@@ -11,13 +11,6 @@ public class AudioManagerTests
     private static readonly AudioClip Click = new("Click", "Click.wav", 0.5f);
     private static readonly AudioClip Coins = new("coins", "coins.wav", 1f);
 
-    private sealed class Scene(Action build) : IScene
-    {
-        public string Name => "next";
-
-        public void Build() => build();
-    }
-
     private static AudioManager Boot(GameTestHost host)
     {
         AudioManager.instance = null;
@@ -102,7 +95,7 @@ public class AudioManagerTests
         manager.PlayOnShotLoop(Coins, 1f, true);
         var oldPlayer = Player(manager, "coins");
         AudioManager? second = null;
-        host.Engine.Scenes.Register(1, () => new Scene(() => second = new GameObject("AudioManager").AddComponent<AudioManager>()));
+        host.Register(1, "next", () => second = new GameObject("AudioManager").AddComponent<AudioManager>());
         SceneManager.LoadScene(1);
         host.RunFrames(1);
 

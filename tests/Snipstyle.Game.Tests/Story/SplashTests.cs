@@ -10,13 +10,6 @@ namespace Snipstyle.Game.Tests.Story;
 
 public class SplashTests
 {
-    private sealed class EmptyScene : IScene
-    {
-        public string Name => "story";
-
-        public void Build() { }
-    }
-
     [Theory]
     [InlineData(0, 3)]
     [InlineData(1, 5)]
@@ -32,7 +25,7 @@ public class SplashTests
         a.CurrentLevel = 3;
         b.CurrentLevel = 5;
         c.CurrentLevel = 7;
-        host.Engine.Scenes.Register(1, () => new EmptyScene());
+        host.Register(1, "story", () => { });
         host.Boot(() =>
         {
             var splash = new GameObject("Splash").AddComponent<Splash>();
