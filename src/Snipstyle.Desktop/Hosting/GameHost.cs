@@ -22,20 +22,19 @@ public sealed class GameHost
 
     private bool _quitSent;
 
-    public GameHost(CommandLine options, IPointerSource pointer, ITextMeasurer measurer, IAudioBackend audio)
+    /// <param name="resources">The shipped assets; the window passes the store its fonts already read from.</param>
+    public GameHost(CommandLine options, FileResourceStore resources, IPointerSource pointer, ITextMeasurer measurer, IAudioBackend audio)
     {
-        Options = options;
         ClassWideState.Reset();
         Engine = new Engine(options.Seed ?? Environment.TickCount);
-        AssetsRoot = AssetsLocator.Locate();
-        Resources = new FileResourceStore(AssetsRoot);
+        Resources = resources;
         Engine.Set<IResourceStore>(Resources);
         Engine.Set(measurer);
         EventSystem.InstallWithInput(Engine, pointer);
         TweenRunner.Install(Engine);
-        Audio = AudioSystem.Of(Engine);
-        Audio.Backend = audio;
-        Audio.Muted = options.Mute;
+        var audioSystem = AudioSystem.Of(Engine);
+        audioSystem.Backend = audio;
+        audioSystem.Muted = options.Mute;
         Renderer = new SceneRenderer(measurer);
         Services = DesktopServices.Open(Engine, options, AssetsRoot);
         GameScenes.Register(Engine, options);
@@ -43,15 +42,11 @@ public sealed class GameHost
 
     public DesktopServices Services { get; }
 
-    public CommandLine Options { get; }
-
     public Engine Engine { get; }
-
-    public string AssetsRoot { get; }
 
     public FileResourceStore Resources { get; }
 
-    public AudioSystem Audio { get; }
+    public string AssetsRoot => Resources.Root;
 
     public SceneRenderer Renderer { get; }
 

@@ -1,5 +1,6 @@
 using Snipstyle.Desktop.Automation;
 using Snipstyle.Desktop.Cli;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Audio;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Input;
@@ -22,7 +23,7 @@ public sealed class HeadlessRunner : IScriptHost
     {
         _stdout = stdout;
         _stderr = stderr;
-        Host = new GameHost(options, Pointer, ApproximateTextMeasurer.Instance, NullAudioBackend.Instance);
+        Host = new GameHost(options, new FileResourceStore(AssetsLocator.Locate()), Pointer, ApproximateTextMeasurer.Instance, NullAudioBackend.Instance);
     }
 
     public GameHost Host { get; }

@@ -75,7 +75,7 @@ public sealed class WindowRunner : IScriptHost
             audio = _options.Mute ? null : RaylibAudioBackend.TryOpen();
             var pointer = new DesktopPointer();
             _painter = new DrawListPainter(textures, fonts);
-            _host = new GameHost(_options, pointer, new RaylibTextMeasurer(fonts), (IAudioBackend?)audio ?? NullAudioBackend.Instance);
+            _host = new GameHost(_options, store, pointer, new RaylibTextMeasurer(fonts), (IAudioBackend?)audio ?? NullAudioBackend.Instance);
             _host.Services.Device.VibrationRequested += Vibrate;
             SetIcon(_host.AssetsRoot);
 
