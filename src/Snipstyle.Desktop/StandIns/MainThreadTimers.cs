@@ -25,8 +25,6 @@ public sealed class MainThreadTimers : IFrameSystem
         return timers;
     }
 
-    public int PendingCount => _pending.Count;
-
     public void After(double seconds, Action action) =>
         _pending.Add((_engine.Clock.Now + Math.Max(0, seconds), _order++, action));
 

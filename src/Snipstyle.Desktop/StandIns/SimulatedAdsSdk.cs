@@ -24,8 +24,6 @@ public sealed class SimulatedAdsSdk : IAdsSdk
         _initSeconds = initSeconds;
     }
 
-    public int LoadCount { get; private set; }
-
     public void Initialize(Action<AdsInitializationStatus> onComplete) =>
         _timers.After(_initSeconds, () => onComplete(new AdsInitializationStatus(new Dictionary<string, string> { ["simulated"] = "Ready" })));
 
@@ -62,7 +60,6 @@ public sealed class SimulatedAdsSdk : IAdsSdk
 
     private void Load(AdFormat format, string adUnitId, Action<SimulatedAd?, AdError?> onLoaded)
     {
-        LoadCount++;
         var behaviour = _behaviourOf(adUnitId);
         _timers.After(behaviour.LoadDelaySeconds, () =>
         {
