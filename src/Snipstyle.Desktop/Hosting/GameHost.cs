@@ -1,3 +1,4 @@
+using Snipstyle.Desktop.Automation;
 using Snipstyle.Desktop.Cli;
 using Snipstyle.Game.Scenes;
 using Snipstyle.Platform.Assets;
@@ -20,6 +21,7 @@ public sealed class GameHost
     /// <summary>Fixed frame time of headless runs and tests.</summary>
     public const float FixedDeltaTime = 1f / 60f;
 
+    private readonly DumpWriter _dump = new(typeof(Snipstyle.Game.GameInfo).Assembly);
     private bool _quitSent;
 
     /// <param name="resources">The shipped assets; the window passes the store its fonts already read from.</param>
@@ -62,6 +64,9 @@ public sealed class GameHost
 
     /// <summary>Fills <see cref="Picture"/> from the current state; changes nothing.</summary>
     public void BuildPicture() => Renderer.Build(Engine, Picture);
+
+    /// <summary>Writes the state dump to the file, or to <paramref name="stdout"/> when the path is null.</summary>
+    public void Dump(string? path, TextWriter stdout) => DumpFile.Write(_dump, Engine, path, stdout);
 
     /// <summary>Tells the game it is closing; safe to call more than once.</summary>
     public void Shutdown()

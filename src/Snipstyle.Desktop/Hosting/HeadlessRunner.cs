@@ -17,7 +17,6 @@ public sealed class HeadlessRunner : IScriptHost
 {
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
-    private readonly DumpWriter _dump = new(typeof(Snipstyle.Game.GameInfo).Assembly);
 
     public HeadlessRunner(CommandLine options, TextWriter stdout, TextWriter stderr)
     {
@@ -56,5 +55,5 @@ public sealed class HeadlessRunner : IScriptHost
     public void Screenshot(string path) =>
         _stderr.WriteLine($"screenshot {path}: skipped, a headless run has no picture (run the script without --headless)");
 
-    public void Dump(string? path) => DumpFile.Write(_dump, Engine, path, _stdout);
+    public void Dump(string? path) => Host.Dump(path, _stdout);
 }
