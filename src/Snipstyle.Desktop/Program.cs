@@ -34,15 +34,9 @@ public static class Program
                 scriptName = Path.GetFileName(options.ScriptFile);
             }
         }
-        catch (UsageException e)
+        catch (Exception e) when (e is UsageException or ScriptException)
         {
-            stderr.WriteLine($"snipstyle: {e.Message}");
-            return ExitCodes.Usage;
-        }
-        catch (ScriptException e)
-        {
-            stderr.WriteLine($"snipstyle: {e.Message}");
-            return ExitCodes.Usage;
+            return UsageError(stderr, e);
         }
 
         try
@@ -51,16 +45,16 @@ public static class Program
                 ? new HeadlessRunner(options, stdout, stderr).Run(script!, scriptName)
                 : new WindowRunner(options, stdout, stderr).Run(script, scriptName);
         }
-        catch (ScriptException e)
+        catch (Exception e) when (e is ScriptException or StartupException)
         {
-            stderr.WriteLine($"snipstyle: {e.Message}");
-            return ExitCodes.Usage;
+            return UsageError(stderr, e);
         }
-        catch (StartupException e)
-        {
-            stderr.WriteLine($"snipstyle: {e.Message}");
-            return ExitCodes.Usage;
-        }
+    }
+
+    private static int UsageError(TextWriter stderr, Exception e)
+    {
+        stderr.WriteLine($"snipstyle: {e.Message}");
+        return ExitCodes.Usage;
     }
 
     public static string Version =>

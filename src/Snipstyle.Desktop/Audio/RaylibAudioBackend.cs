@@ -46,9 +46,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetMusicPitch(music, pitch <= 0f ? 1f : pitch);
         Raylib.PlayMusicStream(music);
         if (position > 0f) Raylib.SeekMusicStream(music, position);
-        v ??= new Voice { Clip = clip };
+        v ??= new Voice();
         v.Music = music;
-        v.Clip = clip;
         v.Paused = false;
         v.OneShotOnly = false;
         _voices[voice] = v;
@@ -111,7 +110,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!_voices.TryGetValue(voice, out var v))
         {
             // One-shots on a voice that plays nothing else still belong to it, so Stop can silence them.
-            v = new Voice { Clip = clip, OneShotOnly = true };
+            v = new Voice { OneShotOnly = true };
             _voices[voice] = v;
         }
         v.OneShots.Add(alias);
@@ -169,7 +168,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private sealed class Voice
     {
         public Music Music;
-        public required AudioClip Clip { get; set; }
         public bool Paused;
         public bool OneShotOnly;
         public List<Sound> OneShots { get; } = new();

@@ -60,8 +60,7 @@ public sealed class DumpWriter
         {
             if (!type.IsVisible || type.ContainsGenericParameters) continue;
             var members = type.GetMembers(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
-                .Where(m => m is FieldInfo || m is PropertyInfo { CanRead: true } p && p.GetIndexParameters().Length == 0 && p.GetMethod!.IsPublic)
-                .Where(m => IsSimple(MemberType(m)))
+                .Where(IsSimpleValue)
                 .ToArray();
             if (members.Length == 0) continue;
             json.WriteStartObject(type.FullName ?? type.Name);
@@ -102,13 +101,17 @@ public sealed class DumpWriter
     {
         if (_instanceMembers.TryGetValue(type, out var cached)) return cached;
         var members = type.GetMembers(BindingFlags.Public | BindingFlags.Instance)
-            .Where(m => m is FieldInfo || m is PropertyInfo { CanRead: true } p && p.GetIndexParameters().Length == 0 && p.GetMethod!.IsPublic)
-            .Where(m => IsSimple(MemberType(m)) && m.Name is not "Name" and not "IsDestroyed")
+            .Where(m => IsSimpleValue(m) && m.Name is not "Name" and not "IsDestroyed")
             .OrderBy(m => m.Name, StringComparer.Ordinal)
             .ToArray();
         _instanceMembers[type] = members;
         return members;
     }
+
+    // A field, or a property with a public getter and no index, of a simple type.
+    private static bool IsSimpleValue(MemberInfo member) =>
+        (member is FieldInfo || member is PropertyInfo { CanRead: true } p && p.GetIndexParameters().Length == 0 && p.GetMethod!.IsPublic)
+        && IsSimple(MemberType(member));
 
     private static Type MemberType(MemberInfo member) => member switch
     {

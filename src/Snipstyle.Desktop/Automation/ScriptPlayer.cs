@@ -71,9 +71,7 @@ public sealed class ScriptPlayer
                 _waitUntil = engine.Clock.Now + command.Seconds;
                 break;
             case ScriptCommandKind.Click:
-                var at = ScreenCentreOf(command, command.Name!);
-                _gesture.Enqueue(new PointerFrame(at, true));
-                _gesture.Enqueue(new PointerFrame(at, false));
+                QueueTap(ScreenCentreOf(command, command.Name!));
                 break;
             case ScriptCommandKind.Drag:
                 var from = ScreenCentreOf(command, command.Name!);
@@ -81,8 +79,7 @@ public sealed class ScriptPlayer
                 QueueStroke(from, to, DragMoveFrames);
                 break;
             case ScriptCommandKind.Tap:
-                _gesture.Enqueue(new PointerFrame(command.From, true));
-                _gesture.Enqueue(new PointerFrame(command.From, false));
+                QueueTap(command.From);
                 break;
             case ScriptCommandKind.Swipe:
                 QueueStroke(command.From, command.To, Math.Max(1, (int)Math.Ceiling(command.Seconds * 60f - 1e-3f)));
@@ -106,6 +103,13 @@ public sealed class ScriptPlayer
                 QuitRequested = true;
                 break;
         }
+    }
+
+    // Press on one frame, release on the next.
+    private void QueueTap(Vector2 at)
+    {
+        _gesture.Enqueue(new PointerFrame(at, true));
+        _gesture.Enqueue(new PointerFrame(at, false));
     }
 
     // Press over the start, move held in even steps, release over the end.

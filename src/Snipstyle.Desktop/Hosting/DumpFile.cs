@@ -1,5 +1,6 @@
 using Snipstyle.Desktop.Automation;
 using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Storage;
 
 namespace Snipstyle.Desktop.Hosting;
 
@@ -17,12 +18,6 @@ public static class DumpFile
         string full = Path.GetFullPath(path);
         string? dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        string temp = full + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            writer.Write(engine, stream);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, full, overwrite: true);
+        AtomicFile.Write(full, stream => writer.Write(engine, stream));
     }
 }

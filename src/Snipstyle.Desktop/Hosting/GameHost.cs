@@ -1,3 +1,4 @@
+using Snipstyle.Desktop.Automation;
 using Snipstyle.Desktop.Cli;
 using Snipstyle.Game.Scenes;
 using Snipstyle.Platform.Assets;
@@ -20,22 +21,22 @@ public sealed class GameHost
     /// <summary>Fixed frame time of headless runs and tests.</summary>
     public const float FixedDeltaTime = 1f / 60f;
 
+    private readonly DumpWriter _dump = new(typeof(Snipstyle.Game.GameInfo).Assembly);
     private bool _quitSent;
 
-    public GameHost(CommandLine options, IPointerSource pointer, ITextMeasurer measurer, IAudioBackend audio)
+    /// <param name="resources">The shipped assets; the window passes the store its fonts already read from.</param>
+    public GameHost(CommandLine options, FileResourceStore resources, IPointerSource pointer, ITextMeasurer measurer, IAudioBackend audio)
     {
-        Options = options;
         ClassWideState.Reset();
         Engine = new Engine(options.Seed ?? Environment.TickCount);
-        AssetsRoot = AssetsLocator.Locate();
-        Resources = new FileResourceStore(AssetsRoot);
+        Resources = resources;
         Engine.Set<IResourceStore>(Resources);
         Engine.Set(measurer);
         EventSystem.InstallWithInput(Engine, pointer);
         TweenRunner.Install(Engine);
-        Audio = AudioSystem.Of(Engine);
-        Audio.Backend = audio;
-        Audio.Muted = options.Mute;
+        var audioSystem = AudioSystem.Of(Engine);
+        audioSystem.Backend = audio;
+        audioSystem.Muted = options.Mute;
         Renderer = new SceneRenderer(measurer);
         Services = DesktopServices.Open(Engine, options, AssetsRoot);
         GameScenes.Register(Engine, options);
@@ -43,15 +44,11 @@ public sealed class GameHost
 
     public DesktopServices Services { get; }
 
-    public CommandLine Options { get; }
-
     public Engine Engine { get; }
-
-    public string AssetsRoot { get; }
 
     public FileResourceStore Resources { get; }
 
-    public AudioSystem Audio { get; }
+    public string AssetsRoot => Resources.Root;
 
     public SceneRenderer Renderer { get; }
 
@@ -67,6 +64,9 @@ public sealed class GameHost
 
     /// <summary>Fills <see cref="Picture"/> from the current state; changes nothing.</summary>
     public void BuildPicture() => Renderer.Build(Engine, Picture);
+
+    /// <summary>Writes the state dump to the file, or to <paramref name="stdout"/> when the path is null.</summary>
+    public void Dump(string? path, TextWriter stdout) => DumpFile.Write(_dump, Engine, path, stdout);
 
     /// <summary>Tells the game it is closing; safe to call more than once.</summary>
     public void Shutdown()

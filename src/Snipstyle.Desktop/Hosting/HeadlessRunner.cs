@@ -1,5 +1,6 @@
 using Snipstyle.Desktop.Automation;
 using Snipstyle.Desktop.Cli;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Audio;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Input;
@@ -16,13 +17,12 @@ public sealed class HeadlessRunner : IScriptHost
 {
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
-    private readonly DumpWriter _dump = new(typeof(Snipstyle.Game.GameInfo).Assembly);
 
     public HeadlessRunner(CommandLine options, TextWriter stdout, TextWriter stderr)
     {
         _stdout = stdout;
         _stderr = stderr;
-        Host = new GameHost(options, Pointer, ApproximateTextMeasurer.Instance, NullAudioBackend.Instance);
+        Host = new GameHost(options, new FileResourceStore(AssetsLocator.Locate()), Pointer, ApproximateTextMeasurer.Instance, NullAudioBackend.Instance);
     }
 
     public GameHost Host { get; }
@@ -55,5 +55,5 @@ public sealed class HeadlessRunner : IScriptHost
     public void Screenshot(string path) =>
         _stderr.WriteLine($"screenshot {path}: skipped, a headless run has no picture (run the script without --headless)");
 
-    public void Dump(string? path) => DumpFile.Write(_dump, Engine, path, _stdout);
+    public void Dump(string? path) => Host.Dump(path, _stdout);
 }

@@ -65,7 +65,7 @@ public sealed class AdSimulationSettings
 
     private static AdFailure ParseFailure(SettingsSection s, string text) => text switch
     {
-        "" or "none" => AdFailure.None,
+        "none" => AdFailure.None,
         "loadError" => AdFailure.LoadError,
         "noFill" => AdFailure.NoFill,
         "showFail" => AdFailure.ShowFail,

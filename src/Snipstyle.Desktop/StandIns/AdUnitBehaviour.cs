@@ -20,4 +20,7 @@ public sealed record AdUnitBehaviour
     public long PaidMicros { get; init; } = 1500;
 
     public string Currency { get; init; } = "USD";
+
+    /// <summary>Whether a load fills now: never for the load failures, else a draw against the fill rate.</summary>
+    public bool Fills(Random random) => Failure is not (AdFailure.LoadError or AdFailure.NoFill) && random.NextDouble() < FillRate;
 }

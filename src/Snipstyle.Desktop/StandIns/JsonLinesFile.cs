@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Snipstyle.Platform.Core;
 
@@ -63,6 +62,4 @@ public sealed class JsonLinesFile
             Debug.LogError($"analytics file '{FilePath}' cannot be written, further events are dropped: {e.Message}");
         }
     }
-
-    public static string ReadAllText(string path) => File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : "";
 }

@@ -25,18 +25,27 @@ public sealed class MainThreadTimers : IFrameSystem
         return timers;
     }
 
-    public int PendingCount => _pending.Count;
-
     public void After(double seconds, Action action) =>
         _pending.Add((_engine.Clock.Now + Math.Max(0, seconds), _order++, action));
 
     public void Tick(Engine engine, float deltaTime)
     {
-        if (_pending.Count == 0) return;
         double now = engine.Clock.Now + 1e-6;
+        if (AnyDue(now)) RunDue(now);
+    }
+
+    // A plain loop, so a frame with nothing due allocates nothing.
+    private bool AnyDue(double now)
+    {
+        foreach (var pending in _pending)
+            if (pending.Due <= now) return true;
+        return false;
+    }
+
+    private void RunDue(double now)
+    {
         // Due calls in the order they were asked; calls added while running wait for a later frame.
         var due = _pending.FindAll(p => p.Due <= now);
-        if (due.Count == 0) return;
         _pending.RemoveAll(p => p.Due <= now);
         due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
         foreach (var (_, _, action) in due)

@@ -24,24 +24,22 @@ public sealed class SimulatedAdsSdk : IAdsSdk
         _initSeconds = initSeconds;
     }
 
-    public int LoadCount { get; private set; }
-
     public void Initialize(Action<AdsInitializationStatus> onComplete) =>
         _timers.After(_initSeconds, () => onComplete(new AdsInitializationStatus(new Dictionary<string, string> { ["simulated"] = "Ready" })));
 
     public void SetAppPauseOnBackground(bool pause) { }
 
     public void LoadInterstitial(string adUnitId, AdRequest request, Action<IFullScreenAd?, AdError?> onLoaded) =>
-        Load(AdFormat.Interstitial, adUnitId, (ad, error) => onLoaded(ad, error));
+        Load(AdFormat.Interstitial, adUnitId, onLoaded);
 
     public void LoadRewarded(string adUnitId, AdRequest request, Action<IRewardedAd?, AdError?> onLoaded) =>
-        Load(AdFormat.Rewarded, adUnitId, (ad, error) => onLoaded(ad, error));
+        Load(AdFormat.Rewarded, adUnitId, onLoaded);
 
     public void LoadRewardedInterstitial(string adUnitId, AdRequest request, Action<IRewardedAd?, AdError?> onLoaded) =>
-        Load(AdFormat.RewardedInterstitial, adUnitId, (ad, error) => onLoaded(ad, error));
+        Load(AdFormat.RewardedInterstitial, adUnitId, onLoaded);
 
     public void LoadAppOpen(string adUnitId, ScreenOrientation orientation, AdRequest request, Action<IFullScreenAd?, AdError?> onLoaded) =>
-        Load(AdFormat.AppOpen, adUnitId, (ad, error) => onLoaded(ad, error));
+        Load(AdFormat.AppOpen, adUnitId, onLoaded);
 
     public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position) =>
         new SimulatedBannerView(this, $"banner{++_bannerCount}", adUnitId, size, position);
@@ -53,16 +51,16 @@ public sealed class SimulatedAdsSdk : IAdsSdk
     internal AdUnitBehaviour BehaviourOf(string adUnitId) => _behaviourOf(adUnitId);
 
     /// <summary>Whether a load of this unit fills now: its failure mode first, then a draw against its fill rate.</summary>
-    internal AdError? DrawLoadResult(AdUnitBehaviour behaviour) => behaviour.Failure switch
+    internal AdError? DrawLoadResult(AdUnitBehaviour behaviour)
     {
-        AdFailure.LoadError => new AdError(0, "Internal error (simulated load failure).", "simulated"),
-        AdFailure.NoFill => new AdError(3, "No fill.", "simulated"),
-        _ => _random.NextDouble() < behaviour.FillRate ? null : new AdError(3, "No fill.", "simulated"),
-    };
+        if (behaviour.Fills(_random)) return null;
+        return behaviour.Failure == AdFailure.LoadError
+            ? new AdError(0, "Internal error (simulated load failure).", "simulated")
+            : new AdError(3, "No fill.", "simulated");
+    }
 
     private void Load(AdFormat format, string adUnitId, Action<SimulatedAd?, AdError?> onLoaded)
     {
-        LoadCount++;
         var behaviour = _behaviourOf(adUnitId);
         _timers.After(behaviour.LoadDelaySeconds, () =>
         {

@@ -98,6 +98,7 @@ internal sealed class SimulatedBannerView : IBannerView
         if (_paidForLoad) return;
         _paidForLoad = true;
         ImpressionRecorded?.Invoke();
-        Paid?.Invoke(new AdValue(_sdk.BehaviourOf(AdUnitId).PaidMicros, _sdk.BehaviourOf(AdUnitId).Currency));
+        var behaviour = _sdk.BehaviourOf(AdUnitId);
+        Paid?.Invoke(new AdValue(behaviour.PaidMicros, behaviour.Currency));
     }
 }

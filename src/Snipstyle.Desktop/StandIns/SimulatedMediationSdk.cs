@@ -89,7 +89,7 @@ public sealed class SimulatedMediationSdk : IMediationSdk
         _timers.After(_interstitial.LoadDelaySeconds, () =>
         {
             _interstitialLoading = false;
-            if (Fills(_interstitial))
+            if (_interstitial.Fills(_random))
             {
                 _interstitialReady = true;
                 InterstitialReady?.Invoke(Info("interstitial"));
@@ -171,7 +171,7 @@ public sealed class SimulatedMediationSdk : IMediationSdk
         _timers.After(_banner.LoadDelaySeconds, () =>
         {
             if (_bannerSize is null) return;
-            if (!Fills(_banner))
+            if (!_banner.Fills(_random))
             {
                 BannerLoadFailed?.Invoke(new MediationError(606, "No banner fill (simulated)"));
                 return;
@@ -202,7 +202,7 @@ public sealed class SimulatedMediationSdk : IMediationSdk
         _screen.HideBanner("mediation-banner");
     }
 
-    private void LoadRewarded() => _timers.After(_rewarded.LoadDelaySeconds, () => SetRewardedAvailable(Fills(_rewarded)));
+    private void LoadRewarded() => _timers.After(_rewarded.LoadDelaySeconds, () => SetRewardedAvailable(_rewarded.Fills(_random)));
 
     private void SetRewardedAvailable(bool available)
     {
@@ -222,12 +222,6 @@ public sealed class SimulatedMediationSdk : IMediationSdk
         _screen.ShowBanner("mediation-banner", Network, "banner", new AdSize(_bannerSize.Width, _bannerSize.Height, _bannerSize.Adaptive),
             position, () => BannerClicked?.Invoke(Info("banner")));
     }
-
-    private bool Fills(AdUnitBehaviour behaviour) => behaviour.Failure switch
-    {
-        AdFailure.LoadError or AdFailure.NoFill => false,
-        _ => _random.NextDouble() < behaviour.FillRate,
-    };
 
     private static MediationAdInfo Info(string unit) => new(unit, "simulated", unit + "-instance");
 

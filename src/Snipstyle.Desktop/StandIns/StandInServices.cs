@@ -12,7 +12,7 @@ namespace Snipstyle.Desktop.StandIns;
 /// </summary>
 public static class StandInServices
 {
-    /// <summary>The files the stand-ins keep in the data folder; a fresh start removes them.</summary>
+    /// <summary>The files the stand-ins keep in the data folder; the host registers them as owned so a fresh start removes them.</summary>
     public static readonly IReadOnlyList<string> OwnedFileNames =
         [JsonLinesEventLogger.FileName, JsonLinesGameAnalytics.FileName, FileRemoteConfig.InstallationIdFile];
 
@@ -27,10 +27,6 @@ public static class StandInServices
             simulation.MediationRewarded, simulation.MediationBanner, simulation.Seed + 1));
 
         Func<double> now = () => engine.Clock.Now;
-        foreach (var name in OwnedFileNames)
-        {
-            if (!folder.OwnedPatterns.Contains(name)) folder.OwnedPatterns.Add(name);
-        }
         engine.Set<IEventLogger>(new JsonLinesEventLogger(folder.GetFilePath(JsonLinesEventLogger.FileName), now, timers));
         engine.Set<IGameAnalytics>(new JsonLinesGameAnalytics(folder.GetFilePath(JsonLinesGameAnalytics.FileName), now));
 

@@ -72,7 +72,7 @@ public sealed unsafe class FontCache : IDisposable
         if (_fallback is not null) return _fallback;
         string path = Path.Combine(AppContext.BaseDirectory, FallbackFile);
         _fallback = File.Exists(path) ? Load(path) : null;
-        _fallback ??= Describe(Raylib.GetFontDefault(), ownsTexture: false);
+        _fallback ??= Describe(Raylib.GetFontDefault());
         return _fallback;
     }
 
@@ -94,10 +94,10 @@ public sealed unsafe class FontCache : IDisposable
             Debug.LogWarning($"font {path} could not be loaded");
             return null;
         }
-        return Describe(font, ownsTexture: true);
+        return Describe(font);
     }
 
-    private static LoadedFont Describe(Font font, bool ownsTexture)
+    private static LoadedFont Describe(Font font)
     {
         var advances = new float[0x2000];
         float fallback = font.BaseSize * 0.5f;
@@ -116,7 +116,6 @@ public sealed unsafe class FontCache : IDisposable
         int h = Raylib.GetGlyphIndex(font, 'H');
         if (h >= 0 && h < font.GlyphCount && font.Glyphs[h].Value == 'H')
             baseline = font.Glyphs[h].OffsetY + font.Recs[h].Height;
-        _ = ownsTexture;
         return new LoadedFont(font, baseline, advances, fallback);
     }
 

@@ -12,7 +12,7 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
 {
     public static Letterbox Fit(float windowWidth, float windowHeight)
     {
-        if (windowWidth <= 0 || windowHeight <= 0) return new Letterbox(1f, 0f, 0f);
+        if (windowWidth <= 0 || windowHeight <= 0) return Identity;
         float scale = MathF.Min(windowWidth / PlatformInfo.VirtualWidth, windowHeight / PlatformInfo.VirtualHeight);
         float x = (windowWidth - PlatformInfo.VirtualWidth * scale) / 2f;
         float y = (windowHeight - PlatformInfo.VirtualHeight * scale) / 2f;

@@ -24,7 +24,6 @@ public sealed class WindowRunner : IScriptHost
     private readonly CommandLine _options;
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
-    private readonly DumpWriter _dump = new(typeof(Snipstyle.Game.GameInfo).Assembly);
     private readonly PictureShake _shake = new();
     private GameHost? _host;
     private DrawListPainter? _painter;
@@ -75,7 +74,7 @@ public sealed class WindowRunner : IScriptHost
             audio = _options.Mute ? null : RaylibAudioBackend.TryOpen();
             var pointer = new DesktopPointer();
             _painter = new DrawListPainter(textures, fonts);
-            _host = new GameHost(_options, pointer, new RaylibTextMeasurer(fonts), (IAudioBackend?)audio ?? NullAudioBackend.Instance);
+            _host = new GameHost(_options, store, pointer, new RaylibTextMeasurer(fonts), (IAudioBackend?)audio ?? NullAudioBackend.Instance);
             _host.Services.Device.VibrationRequested += Vibrate;
             SetIcon(_host.AssetsRoot);
 
@@ -110,7 +109,7 @@ public sealed class WindowRunner : IScriptHost
         Window.Screenshot.Save(_painter!, host.Picture, path);
     }
 
-    public void Dump(string? path) => DumpFile.Write(_dump, Engine, path, _stdout);
+    public void Dump(string? path) => _host!.Dump(path, _stdout);
 
     private void Loop(DesktopPointer pointer, ScriptPlayer? player)
     {

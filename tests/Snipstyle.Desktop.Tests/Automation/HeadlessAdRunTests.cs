@@ -17,10 +17,9 @@ public class HeadlessAdRunTests
         string settings = folder.Write("settings.json", "{\"remoteConfig\": {\"file\": " + System.Text.Json.JsonSerializer.Serialize(remote) + "}"
             + (simulation is null ? "" : ", \"simulation\": " + simulation) + "}");
         string script = folder.Write("ads.txt", scriptText);
-        var stderr = new StringWriter();
-        int code = Program.Run(["--headless", "--fresh", "--data-dir", data, "--settings", settings, "--script", script, "--seed", "2"], new StringWriter(), stderr);
+        var run = InProcessGame.Run("--headless", "--fresh", "--data-dir", data, "--settings", settings, "--script", script, "--seed", "2");
         string Read(string name) => File.Exists(Path.Combine(data, name)) ? File.ReadAllText(Path.Combine(data, name)) : "";
-        return (code, stderr.ToString(), Read("analytics-events.jsonl"), Read("game-analytics.jsonl"), Read("snipstyle.log"));
+        return (run.Code, run.Stderr, Read("analytics-events.jsonl"), Read("game-analytics.jsonl"), Read("snipstyle.log"));
     }
 
     [Fact]

@@ -5,13 +5,10 @@ namespace Snipstyle.Desktop.Tests.Automation;
 
 public class HeadlessRunTests
 {
-    private static (int Code, string Stdout, string Stderr) Play(TempFolder folder, string script, params string[] extra)
+    private static InProcessGame.Result Play(TempFolder folder, string script, params string[] extra)
     {
         string path = folder.Write("script.txt", script);
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = Program.Run(["--headless", "--sample", "--data-dir", folder.File("data"), "--script", path, "--seed", "5", .. extra], stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
+        return InProcessGame.Run(["--headless", "--sample", "--data-dir", folder.File("data"), "--script", path, "--seed", "5", .. extra]);
     }
 
     private static JsonElement Component(JsonElement dump, string path, string type)

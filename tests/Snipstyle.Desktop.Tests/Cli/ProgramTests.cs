@@ -1,3 +1,5 @@
+using Snipstyle.Desktop.Tests.Support;
+
 namespace Snipstyle.Desktop.Tests.Cli;
 
 public class ProgramTests
@@ -7,10 +9,9 @@ public class ProgramTests
     [InlineData("--version", "Snipstyle 0.1.0")]
     public void InformationOptionsPrintAndSucceed(string option, string expected)
     {
-        var stdout = new StringWriter();
-        int code = Program.Run([option], stdout, new StringWriter());
-        Assert.Equal(0, code);
-        Assert.Contains(expected, stdout.ToString());
+        var run = InProcessGame.Run(option);
+        Assert.Equal(0, run.Code);
+        Assert.Contains(expected, run.Stdout);
     }
 
     [Theory]
@@ -19,10 +20,9 @@ public class ProgramTests
     [InlineData("--headless --script /nonexistent/none.txt", "cannot read script")]
     public void BadStartsExitWithTwoAndOneMessage(string line, string expected)
     {
-        var stderr = new StringWriter();
-        int code = Program.Run(line.Split(' '), new StringWriter(), stderr);
-        Assert.Equal(2, code);
-        Assert.Contains(expected, stderr.ToString());
-        Assert.StartsWith("snipstyle: ", stderr.ToString());
+        var run = InProcessGame.Run(line.Split(' '));
+        Assert.Equal(2, run.Code);
+        Assert.Contains(expected, run.Stderr);
+        Assert.StartsWith("snipstyle: ", run.Stderr);
     }
 }

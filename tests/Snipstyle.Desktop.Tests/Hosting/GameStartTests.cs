@@ -7,14 +7,6 @@ namespace Snipstyle.Desktop.Tests.Hosting;
 
 public class GameStartTests
 {
-    private static (int Code, string Stdout, string Stderr) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = Program.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
-
     [Fact]
     public void AFreshFolderStartsOnTheSplashMovesOnAndQuitLeavesAReadableSave()
     {
@@ -24,7 +16,7 @@ public class GameStartTests
         string late = folder.File("late.json");
         string script = folder.Write("s.txt", $"wait 1\ndump {early}\nwait 1.5\ndump {late}\nquit\n");
 
-        var (code, _, stderr) = Run("--headless", "--data-dir", data, "--fresh", "--script", script);
+        var (code, _, stderr) = InProcessGame.Run("--headless", "--data-dir", data, "--fresh", "--script", script);
 
         Assert.True(code == 0, stderr);
         Assert.Equal("Splash", SceneName(early));
@@ -47,8 +39,8 @@ public class GameStartTests
         string badSettings = folder.Write("bad.json", "{ \"network\": ");
         string plainFile = folder.Write("not-a-folder", "x");
 
-        var bad = Run("--headless", "--data-dir", folder.File("data"), "--settings", badSettings, "--script", script);
-        var file = Run("--headless", "--data-dir", plainFile, "--script", script);
+        var bad = InProcessGame.Run("--headless", "--data-dir", folder.File("data"), "--settings", badSettings, "--script", script);
+        var file = InProcessGame.Run("--headless", "--data-dir", plainFile, "--script", script);
 
         Assert.Equal(2, bad.Code);
         Assert.StartsWith("snipstyle: ", bad.Stderr);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Snipstyle.Desktop.StandIns;
+using Snipstyle.Desktop.Tests.Support;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Services;
 
@@ -61,7 +62,7 @@ public class ServiceStandInTests
     [Fact]
     public void RemoteConfigReadsItsFileAndKeepsTheInstallationId()
     {
-        using var folder = new TempDirectory();
+        using var folder = new TempFolder();
         string config = Path.Combine(folder.Path, "remote.json");
         File.WriteAllText(config, "{\"AdTimer\": 45, \"AdmobFirst\": true, \"Name\": \"x\"}");
         string idPath = Path.Combine(folder.Path, FileRemoteConfig.InstallationIdFile);
@@ -90,7 +91,7 @@ public class ServiceStandInTests
     [Fact]
     public void BrokenRemoteFileFailsTheFetchAndKeepsDefaults()
     {
-        using var folder = new TempDirectory();
+        using var folder = new TempFolder();
         string config = Path.Combine(folder.Path, "remote.json");
         File.WriteAllText(config, "{ not json");
         var queue = new Queue();

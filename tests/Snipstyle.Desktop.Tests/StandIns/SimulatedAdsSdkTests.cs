@@ -1,4 +1,5 @@
 using Snipstyle.Desktop.StandIns;
+using Snipstyle.Desktop.Tests.Support;
 using Snipstyle.Platform.Services;
 using Snipstyle.Platform.Settings;
 
@@ -62,7 +63,7 @@ public class SimulatedAdsSdkTests
     [Fact]
     public void PerUnitOverrideWinsAndLeavesOtherKeysAtTheDefault()
     {
-        using var folder = new TempDirectory();
+        using var folder = new TempFolder();
         string defaults = Path.Combine(folder.Path, "defaults.json");
         string behaviour = "{\"fillRate\":1.0,\"loadDelaySeconds\":1.0,\"failure\":\"none\",\"closeAfterSeconds\":2.0,\"rewardSeconds\":5.0,\"paidMicros\":1500,\"currency\":\"USD\"}";
         File.WriteAllText(defaults, "{\"simulation\":{\"seed\":1,\"initSeconds\":0.5,\"adNetwork\":" + behaviour + ",\"adUnits\":{\"unit-b\":{\"failure\":\"none\",\"loadDelaySeconds\":1.0}},"

@@ -1,4 +1,6 @@
+using Snipstyle.Desktop.Hosting;
 using Snipstyle.Desktop.StandIns;
+using Snipstyle.Desktop.Tests.Support;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Settings;
 using Snipstyle.Platform.Storage;
@@ -11,9 +13,10 @@ internal sealed class StandInHost : IDisposable
 {
     public const float Dt = 1f / 60f;
 
+    private readonly TempFolder _temp = new();
+
     public StandInHost(string? overlayJson = null)
     {
-        FolderPath = Directory.CreateTempSubdirectory("snipstyle-standins-").FullName;
         Folder = DataFolder.Open(FolderPath);
         var overlays = new List<string>();
         if (overlayJson is not null)
@@ -27,15 +30,8 @@ internal sealed class StandInHost : IDisposable
         StandInServices.Install(Engine, Settings, Folder, seed: 11);
     }
 
-    public static string DefaultsPath
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Snipstyle.slnx"))) dir = dir.Parent;
-            return Path.Combine(dir!.FullName, "assets", GameSettings.DefaultsFileName);
-        }
-    }
+    private static string DefaultsPath =>
+        Path.Combine(AssetsLocator.FindRepositoryRoot(AppContext.BaseDirectory)!, "assets", GameSettings.DefaultsFileName);
 
     public Engine Engine { get; }
 
@@ -43,7 +39,7 @@ internal sealed class StandInHost : IDisposable
 
     public DataFolder Folder { get; }
 
-    public string FolderPath { get; }
+    public string FolderPath => _temp.Path;
 
     public void RunSeconds(double seconds)
     {
@@ -59,9 +55,5 @@ internal sealed class StandInHost : IDisposable
         target.GetComponent<Button>()!.OnClick.Invoke();
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(FolderPath, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _temp.Dispose();
 }
