@@ -20,18 +20,18 @@ internal sealed class BookGenerator : SceneryGenerator
 
     protected override (int Width, int Height, int Columns) SheetCell => (420, 360, 4);
 
-    public override IEnumerable<SpriteSpec> Sprites()
+    public override IEnumerable<SpriteDesign> Sprites()
     {
-        yield return new SpriteSpec("Book/Base", BaseW, BaseH, "item book opened flat: the board and the left page; leaves lie on the right half, binding at x 530", DrawBase);
+        yield return new SpriteDesign("Book/Base", BaseW, BaseH, "item book opened flat: the board and the left page; leaves lie on the right half, binding at x 530", DrawBase);
         for (int i = 0; i < Leaves.Length; i++)
         {
             int k = i;
-            yield return new SpriteSpec($"Book/Leaf{i + 1}", LeafW, LeafH,
+            yield return new SpriteDesign($"Book/Leaf{i + 1}", LeafW, LeafH,
                 $"item book leaf {i + 1} (\"{Leaves[i].Title}\"), a right-hand page; turn about its left edge; item grid 2x3 cells of 200x190 from (45,110)",
                 c => DrawLeaf(c, k));
         }
-        yield return new SpriteSpec("Book/ItemSlot", 220, 220, "frame behind one item button on a leaf", DrawSlot);
-        yield return new SpriteSpec("Book/ItemSlotSelected", 220, 220, "item frame of the item worn now", c => DrawSlot(c, true));
+        yield return new SpriteDesign("Book/ItemSlot", 220, 220, "frame behind one item button on a leaf", DrawSlot);
+        yield return new SpriteDesign("Book/ItemSlotSelected", 220, 220, "item frame of the item worn now", c => DrawSlot(c, true));
     }
 
     private static void DrawBase(SKCanvas c)

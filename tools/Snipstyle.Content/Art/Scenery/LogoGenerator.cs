@@ -11,16 +11,16 @@ internal sealed class LogoGenerator : SceneryGenerator
 
     protected override (int Width, int Height, int Columns) SheetCell => (480, 480, 3);
 
-    public override IEnumerable<SpriteSpec> Sprites()
+    public override IEnumerable<SpriteDesign> Sprites()
     {
-        yield return new SpriteSpec("Logo/Splash", 1000, 620, "splash logo: the game's name with scissors, ribbon and sparkles", DrawLogo);
-        yield return new SpriteSpec("Logo/SplashBackground", (int)Props.W, (int)Props.H, "splash screen background (full screen)", DrawSplashBackground)
+        yield return new SpriteDesign("Logo/Splash", 1000, 620, "splash logo: the game's name with scissors, ribbon and sparkles", DrawLogo);
+        yield return new SpriteDesign("Logo/SplashBackground", (int)Props.W, (int)Props.H, "splash screen background (full screen)", DrawSplashBackground)
         {
             Scale = BackgroundsGenerator.StoreScale,
             Opaque = true,
             GrainCell = 2,
         };
-        yield return new SpriteSpec("Icon", 256, 256, "window icon", DrawIcon) { File = "icon.png" };
+        yield return new SpriteDesign("Icon", 256, 256, "window icon", DrawIcon) { File = "icon.png" };
     }
 
     private static void DrawLogo(SKCanvas c)

@@ -19,7 +19,7 @@ internal sealed class PanelsGenerator : SceneryGenerator
 
     protected override (int Width, int Height, int Columns) SheetCell => (420, 420, 4);
 
-    public override IEnumerable<SpriteSpec> Sprites()
+    public override IEnumerable<SpriteDesign> Sprites()
     {
         yield return Panel("UI/PanelNoCoins", "Not enough coins", "Watch a video", "and get 500 coins!", Ink.Gold, DrawCoinPile,
             "not-enough-coins panel; place ButtonWatchVideo and ButtonNoThanks in the bottom band (y 600..800)");
@@ -29,7 +29,7 @@ internal sealed class PanelsGenerator : SceneryGenerator
             "no-internet panel; place ButtonOk in the bottom band (y 600..800)");
         yield return Panel("UI/PanelReward", "Great look!", null, null, Ink.Pink, null,
             "reward multiplier panel backing; Dial goes at (70, 170), the multiplier text under it near y 700, ButtonClaim and ButtonNoThanks below the panel");
-        yield return new SpriteSpec("UI/Panel", 400, 400, "blank panel for anything else (stretch it)", c => DrawPanelBody(c, 400, 400))
+        yield return new SpriteDesign("UI/Panel", 400, 400, "blank panel for anything else (stretch it)", c => DrawPanelBody(c, 400, 400))
         {
             Slice = (80, 80, 90, 90),
         };
@@ -37,11 +37,11 @@ internal sealed class PanelsGenerator : SceneryGenerator
             "chat bubble of the girl; tail at the lower left points down-left to her");
         yield return Bubble("UI/BubbleFriend", Ink.MintLight, Ink.Teal, tailLeft: false,
             "chat bubble of the friend; tail at the lower right points down-right to her");
-        yield return new SpriteSpec("UI/Dial", 760, 600, "reward dial with the 2x-5x bands; needle pivot at (380, 540); bands match the needle angles 2x 35..41, 3x 23..35, 4x 9..23, 5x -9..9 (mirrored to the right)", DrawDial);
-        yield return new SpriteSpec("UI/Needle", 96, 440, "reward dial needle pointing up; pivot at (48, 392), the centre of its hub; rotate about it", DrawNeedle);
+        yield return new SpriteDesign("UI/Dial", 760, 600, "reward dial with the 2x-5x bands; needle pivot at (380, 540); bands match the needle angles 2x 35..41, 3x 23..35, 4x 9..23, 5x -9..9 (mirrored to the right)", DrawDial);
+        yield return new SpriteDesign("UI/Needle", 96, 440, "reward dial needle pointing up; pivot at (48, 392), the centre of its hub; rotate about it", DrawNeedle);
     }
 
-    private static SpriteSpec Panel(string path, string title, string? line1, string? line2, SKColor accent,
+    private static SpriteDesign Panel(string path, string title, string? line1, string? line2, SKColor accent,
         Action<SKCanvas, float, float>? icon, string purpose) =>
         new(path, PanelW, PanelH, purpose + (line1 is null ? $"; title \"{title}\" drawn in" : $"; title \"{title}\" and message drawn in"), c =>
         {
@@ -116,10 +116,10 @@ internal sealed class PanelsGenerator : SceneryGenerator
         Craft.Line2(c, x, Ink.Red, 9);
     }
 
-    private static SpriteSpec Bubble(string path, SKColor fill, SKColor trim, bool tailLeft, string purpose)
+    private static SpriteDesign Bubble(string path, SKColor fill, SKColor trim, bool tailLeft, string purpose)
     {
         const int w = 760, h = 360;
-        return new SpriteSpec(path, w, h, purpose + "; text area x 60..680, y 50..230", c =>
+        return new SpriteDesign(path, w, h, purpose + "; text area x 60..680, y 50..230", c =>
         {
             using var body = Shapes.RoundRect(16, 16, w - 50, 240, 80);
             using var tail = new SKPath();
