@@ -26,14 +26,7 @@ internal sealed class LogoGenerator : SceneryGenerator
     private static void DrawLogo(SKCanvas c)
     {
         // Ribbon banner behind the lower half of the name.
-        using var ribbon = new SKPath();
-        ribbon.MoveTo(80, 360);
-        ribbon.LineTo(920, 360);
-        ribbon.LineTo(880, 430);
-        ribbon.LineTo(920, 500);
-        ribbon.LineTo(80, 500);
-        ribbon.LineTo(120, 430);
-        ribbon.Close();
+        using var ribbon = Shapes.Poly(new(80, 360), new(920, 360), new(880, 430), new(920, 500), new(80, 500), new(120, 430));
         Craft.Piece(c, ribbon, Ink.Lavender, 1.4f);
         using var ribbonMid = Shapes.RoundRect(150, 340, 700, 180, 30);
         Craft.Piece(c, ribbonMid, Ink.Purple, 1f);
