@@ -170,11 +170,4 @@ internal static class Shapes
             c.Dispose();
         return u;
     }
-
-    public static SKPath Transformed(SKPath p, SKMatrix m)
-    {
-        var q = new SKPath(p);
-        q.Transform(m);
-        return q;
-    }
 }
