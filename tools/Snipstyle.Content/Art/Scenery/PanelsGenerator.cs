@@ -156,10 +156,7 @@ internal sealed class PanelsGenerator : SceneryGenerator
         back.AddArc(new SKRect(cx - r - 20, cy - r - 20, cx + r + 20, cy + r + 20), CanvasDeg(45), 90);
         back.LineTo(cx, cy);
         back.Close();
-        using var backRound = new SKPath();
-        using (var corner = SKPathEffect.CreateCorner(30))
-        using (var paint = new SKPaint { PathEffect = corner, Style = SKPaintStyle.Fill })
-            paint.GetFillPath(back, backRound);
+        using var backRound = Shapes.RoundCorners(back, 30);
         Craft.Piece(c, backRound, Ink.Paper, 1.4f);
         foreach (var (from, to, label, color) in Bands)
         {
@@ -196,15 +193,8 @@ internal sealed class PanelsGenerator : SceneryGenerator
     private static void DrawNeedle(SKCanvas c)
     {
         const float cx = 48, hub = 392;
-        using var needle = new SKPath();
-        needle.MoveTo(cx, 24);
-        needle.LineTo(cx + 22, hub - 10);
-        needle.LineTo(cx - 22, hub - 10);
-        needle.Close();
-        using var round = new SKPath();
-        using (var corner = SKPathEffect.CreateCorner(10))
-        using (var paint = new SKPaint { PathEffect = corner, Style = SKPaintStyle.Fill })
-            paint.GetFillPath(needle, round);
+        using var needle = Shapes.Poly(new(cx, 24), new(cx + 22, hub - 10), new(cx - 22, hub - 10));
+        using var round = Shapes.RoundCorners(needle, 10);
         Craft.Piece(c, round, Ink.PinkDeep, 1f);
         using var cap = Shapes.Circle(cx, hub, 34);
         Craft.Piece(c, cap, Ink.Gold, 0.8f);
