@@ -47,14 +47,7 @@ internal sealed class PanelsGenerator : SceneryGenerator
         {
             DrawPanelBody(c, PanelW, PanelH);
             // Title ribbon across the top.
-            using var ribbon = new SKPath();
-            ribbon.MoveTo(90, 40);
-            ribbon.LineTo(PanelW - 110, 40);
-            ribbon.LineTo(PanelW - 70, 95);
-            ribbon.LineTo(PanelW - 110, 150);
-            ribbon.LineTo(90, 150);
-            ribbon.LineTo(50, 95);
-            ribbon.Close();
+            using var ribbon = Shapes.Poly(new(90, 40), new(PanelW - 110, 40), new(PanelW - 70, 95), new(PanelW - 110, 150), new(90, 150), new(50, 95));
             Craft.Piece(c, ribbon, accent, 1.2f);
             Lettering.Label(c, title, PanelW / 2f - 10, 118, 66, SKColors.White);
             icon?.Invoke(c, PanelW / 2f - 10, 320);

@@ -32,12 +32,9 @@ internal static class Props
 
     public static void Tree(SKCanvas c, float x, float groundY, float size, SKColor leaf, int seed = 0)
     {
-        using var trunk = new SKPath();
-        trunk.MoveTo(x - size * 0.09f, groundY);
-        trunk.LineTo(x - size * 0.055f, groundY - size * 0.9f);
-        trunk.LineTo(x + size * 0.055f, groundY - size * 0.9f);
-        trunk.LineTo(x + size * 0.09f, groundY);
-        trunk.Close();
+        using var trunk = Shapes.Poly(
+            new(x - size * 0.09f, groundY), new(x - size * 0.055f, groundY - size * 0.9f),
+            new(x + size * 0.055f, groundY - size * 0.9f), new(x + size * 0.09f, groundY));
         Craft.Piece(c, trunk, Ink.WoodDeep, 0.8f);
         var rng = new Random(seed);
         var blobs = new List<SKPath>();
