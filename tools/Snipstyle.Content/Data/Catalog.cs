@@ -1,3 +1,5 @@
+using Snipstyle.Content.Art.Common;
+
 namespace Snipstyle.Content.Data;
 
 /// <summary>The item tables and categories that the data sets and item books are built from.</summary>
@@ -53,7 +55,7 @@ public static class Catalog
     public static LockEntry[] StartingLocks(LockTable table)
     {
         var entries = new LockEntry[table.Count];
-        var random = new Random(StableSeed(table.Key));
+        var random = Seeds.Random(table.Key);
         int coins = 0, videos = 0;
         for (int i = 0; i < table.Count; i++)
         {
@@ -73,18 +75,5 @@ public static class Catalog
         }
 
         return entries;
-    }
-
-    /// <summary>FNV-1a: a seed that is the same on every run and machine (string.GetHashCode is not).</summary>
-    public static int StableSeed(string text)
-    {
-        uint hash = 2166136261;
-        foreach (char c in text)
-        {
-            hash ^= c;
-            hash *= 16777619;
-        }
-
-        return (int)(hash & 0x7fffffff);
     }
 }

@@ -7,6 +7,4 @@ public readonly record struct LockEntry(bool Status, int Currency)
     public const int CoinMarker = 100;
 
     public bool IsVideo => !Status && Currency == Video;
-
-    public bool IsCoin => !Status && Currency >= 0;
 }

@@ -15,8 +15,6 @@ public sealed class FontsGenerator : IContentGenerator
     /// <summary>Handwriting face for the diary memories.</summary>
     public const string DiaryFont = "fonts/DancingScript-Regular.otf";
 
-    public static readonly string[] AptPackages = ["fonts-quicksand", "fonts-dancingscript"];
-
     public static readonly FontSource[] Files =
     [
         new("fonts-quicksand", "/usr/share/fonts/truetype/quicksand/Quicksand-Regular.ttf", "Quicksand-Regular.ttf"),

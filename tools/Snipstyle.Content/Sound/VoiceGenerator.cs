@@ -28,31 +28,25 @@ public sealed class VoiceGenerator : IContentGenerator
         {
             var story = StoryText.Levels[level];
             for (int line = 0; line < story.Dialogues.Length; line++)
-            {
-                var voice = StoryLevel.Speakers[line] == Speaker.Girl ? VoiceProfile.Girl : VoiceProfile.Friend;
-                var clip = SpeakChat(story.Dialogues[line], voice);
-                context.WriteBytes($"audio/{StoryText.ChatClip(level, line)}.wav", WavFile.Encode(clip));
-                AddToSheet(context, sheet, StoryText.ChatClip(level, line), clip);
-            }
+                Write(context, sheet, StoryText.ChatClip(level, line), SpeakChat(story.Dialogues[line], ChatVoice(line)));
 
-            var memory = Render(story.Memory, VoiceProfile.Narrator, VoiceProfile.Narrator.WordsPerMinute);
-            context.WriteBytes($"audio/{StoryText.MemoryClip(level)}.wav", WavFile.Encode(memory));
-            AddToSheet(context, sheet, StoryText.MemoryClip(level), memory);
+            Write(context, sheet, StoryText.MemoryClip(level), Render(story.Memory, VoiceProfile.Narrator, VoiceProfile.Narrator.WordsPerMinute));
         }
 
         for (int line = 0; line < StoryText.IntroDialogues.Length; line++)
-        {
-            var voice = StoryLevel.Speakers[line] == Speaker.Girl ? VoiceProfile.Girl : VoiceProfile.Friend;
-            var clip = SpeakChat(StoryText.IntroDialogues[line], voice);
-            context.WriteBytes($"audio/{StoryText.IntroClip(line)}.wav", WavFile.Encode(clip));
-            AddToSheet(context, sheet, StoryText.IntroClip(line), clip);
-        }
+            Write(context, sheet, StoryText.IntroClip(line), SpeakChat(StoryText.IntroDialogues[line], ChatVoice(line)));
 
         sheet.WriteIfRequested(context);
     }
 
-    private static void AddToSheet(ContentContext context, ContactSheet sheet, string name, SampleBuffer clip)
+    /// <summary>The voice of chat bubble <paramref name="line"/>: bubbles go girl, friend, girl, friend.</summary>
+    private static VoiceProfile ChatVoice(int line) =>
+        StoryLevel.Speakers[line] == Speaker.Girl ? VoiceProfile.Girl : VoiceProfile.Friend;
+
+    /// <summary>Writes audio/&lt;name&gt;.wav and, when asked for, its waveform on the contact sheet.</summary>
+    private static void Write(ContentContext context, ContactSheet sheet, string name, SampleBuffer clip)
     {
+        context.WriteBytes($"audio/{name}.wav", WavFile.Encode(clip));
         if (context.ContactSheetDir is null)
             return;
         using var picture = Waveform.Draw(clip, 20);

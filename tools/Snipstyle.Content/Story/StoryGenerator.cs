@@ -26,14 +26,7 @@ public sealed class StoryGenerator : IContentGenerator
         using (var json = new Utf8JsonWriter(stream, JsonOptions.Indented))
         {
             json.WriteStartObject();
-            json.WriteStartArray("Dialogues");
-            foreach (var line in StoryText.IntroDialogues)
-                json.WriteStringValue(line);
-            json.WriteEndArray();
-            json.WriteStartArray("DialoguesSounds");
-            for (int line = 0; line < StoryText.IntroDialogues.Length; line++)
-                json.WriteStringValue(StoryText.IntroClip(line));
-            json.WriteEndArray();
+            WriteChat(json, StoryText.IntroDialogues, StoryText.IntroClip);
             json.WriteEndObject();
         }
 
@@ -53,14 +46,7 @@ public sealed class StoryGenerator : IContentGenerator
                 var story = StoryText.Levels[level];
                 json.WriteStartObject();
                 json.WriteString("Memory", story.Memory);
-                json.WriteStartArray("Dialogues");
-                foreach (var line in story.Dialogues)
-                    json.WriteStringValue(line);
-                json.WriteEndArray();
-                json.WriteStartArray("DialoguesSounds");
-                for (int line = 0; line < story.Dialogues.Length; line++)
-                    json.WriteStringValue(StoryText.ChatClip(level, line));
-                json.WriteEndArray();
+                WriteChat(json, story.Dialogues, line => StoryText.ChatClip(level, line));
                 json.WriteString("MemorySound", StoryText.MemoryClip(level));
                 json.WriteEndObject();
             }
@@ -71,5 +57,18 @@ public sealed class StoryGenerator : IContentGenerator
 
         stream.WriteByte((byte)'\n');
         return stream.ToArray();
+    }
+
+    /// <summary>A chat's bubble lines and, in the same order, their clip names.</summary>
+    private static void WriteChat(Utf8JsonWriter json, string[] lines, Func<int, string> clip)
+    {
+        json.WriteStartArray("Dialogues");
+        foreach (var line in lines)
+            json.WriteStringValue(line);
+        json.WriteEndArray();
+        json.WriteStartArray("DialoguesSounds");
+        for (int line = 0; line < lines.Length; line++)
+            json.WriteStringValue(clip(line));
+        json.WriteEndArray();
     }
 }

@@ -6,8 +6,6 @@ namespace Snipstyle.Content.Story;
 /// </summary>
 public static class StoryText
 {
-    public const string FriendName = "Poppy";
-
     public static readonly StoryLevel[] Levels =
     [
         new("Park",

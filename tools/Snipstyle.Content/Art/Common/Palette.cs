@@ -59,13 +59,6 @@ public static class Palette
     public static readonly SKColor HairBlue = new(0x80, 0xB8, 0xF0);
     public static readonly SKColor HairMint = new(0x8C, 0xDC, 0xC8);
 
-    /// <summary>Fabric colours in a fixed order, for generators that cycle through them.</summary>
-    public static readonly SKColor[] Fabrics =
-    [
-        Pink, Sky, Lemon, Mint, Lavender, Coral, Rose, Teal, Blue, Lilac, Peach, Cream,
-        Denim, Berry, Red, Green, Purple, Navy, Camel, Olive, Charcoal, White,
-    ];
-
     public static readonly SKColor[] Hairs =
     [
         HairBrown, HairBlonde, HairBlack, HairAuburn, HairDark, HairGinger, HairPink,

@@ -10,9 +10,6 @@ public static class SoftShadow
     public const float Blur = 5f;
     public const byte Alpha = 72;
 
-    /// <summary>Extra pixels a sprite needs on its right and bottom edges to keep the whole shadow.</summary>
-    public static int Reach(float scale = 1f) => (int)Math.Ceiling((Math.Max(OffsetX, OffsetY) + Blur * 3) * scale);
-
     public static SKImageFilter Filter(float scale = 1f, float strength = 1f) =>
         SKImageFilter.CreateDropShadow(OffsetX * scale, OffsetY * scale, Blur * scale, Blur * scale,
             Palette.Shadow.WithAlpha((byte)Math.Round(Alpha * Math.Clamp(strength, 0f, 2f))));

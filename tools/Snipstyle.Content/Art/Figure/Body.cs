@@ -10,11 +10,7 @@ public static class Body
     public static SKPath Head() => Symmetric(500,
         P(500, 126), P(566, 138), P(608, 186), P(619, 250), P(612, 318), P(586, 366), P(544, 398), P(500, 408));
 
-    public static SKPath Ear(bool right)
-    {
-        var ear = Oval(right ? 618 : 382, 292, 19, 28);
-        return ear;
-    }
+    public static SKPath Ear(bool right) => Oval(right ? 618 : 382, 292, 19, 28);
 
     public static SKPath Neck() => Symmetric(500,
         P(500, 360), P(530, 360), P(531, 430), P(540, 468), P(500, 476));

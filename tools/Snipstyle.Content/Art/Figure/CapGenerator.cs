@@ -102,14 +102,7 @@ public sealed class CapGenerator : LayerSetGenerator
             }
             case 7:
             {
-                using var band = new SKPath();
-                band.MoveTo(392, 232);
-                band.CubicTo(406, 140, 456, 96, 500, 94);
-                band.CubicTo(544, 96, 594, 140, 608, 232);
-                using var bandInk = Ink.Stroke(1f, 22);
-                using var bandFill = Ink.Line(Palette.Lavender, 14);
-                canvas.DrawPath(band, bandInk);
-                canvas.DrawPath(band, bandFill);
+                Headband(canvas, Palette.Lavender, 14);
                 HairArt.DrawBow(canvas, 560, 104, 1.5f, Palette.Lavender);
                 break;
             }
@@ -125,14 +118,7 @@ public sealed class CapGenerator : LayerSetGenerator
             }
             case 9:
             {
-                using var band = new SKPath();
-                band.MoveTo(392, 232);
-                band.CubicTo(406, 140, 456, 96, 500, 94);
-                band.CubicTo(544, 96, 594, 140, 608, 232);
-                using var bandInk = Ink.Stroke(1f, 20);
-                using var bandFill = Ink.Line(Palette.Charcoal, 12);
-                canvas.DrawPath(band, bandInk);
-                canvas.DrawPath(band, bandFill);
+                Headband(canvas, Palette.Charcoal, 12);
                 foreach (float s in new[] { -1f, 1f })
                 {
                     using var ear = Polygon(P(500 + s * 44, 110), P(500 + s * 110, 30), P(500 + s * 118, 140));
@@ -155,5 +141,18 @@ public sealed class CapGenerator : LayerSetGenerator
                 break;
             }
         }
+    }
+
+    /// <summary>A headband arched over the crown, outlined in ink.</summary>
+    private static void Headband(SKCanvas canvas, SKColor color, float width)
+    {
+        using var band = new SKPath();
+        band.MoveTo(392, 232);
+        band.CubicTo(406, 140, 456, 96, 500, 94);
+        band.CubicTo(544, 96, 594, 140, 608, 232);
+        using var bandInk = Ink.Stroke(1f, width + 8);
+        using var bandFill = Ink.Line(color, width);
+        canvas.DrawPath(band, bandInk);
+        canvas.DrawPath(band, bandFill);
     }
 }

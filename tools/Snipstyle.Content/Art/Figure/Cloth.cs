@@ -83,30 +83,31 @@ public static class Cloth
         {
             foreach (float s in new[] { -1f, 1f })
             {
-                var strap = new SKPath();
+                using var strap = new SKPath();
                 strap.MoveTo(500 + s * 68, 570);
                 strap.LineTo(500 + s * 84, 470);
-                using var paint = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
-                var fill = new SKPath();
-                paint.GetFillPath(strap, fill);
-                strap.Dispose();
-                yield return fill;
+                yield return StrapFill(strap, width);
             }
         }
         else if (neck == Neckline.Halter)
         {
             foreach (float s in new[] { -1f, 1f })
             {
-                var strap = new SKPath();
+                using var strap = new SKPath();
                 strap.MoveTo(500 + s * 60, 560);
                 strap.QuadTo(500 + s * 40, 480, 500 + s * 30, 430);
-                using var paint = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = width + 4, StrokeCap = SKStrokeCap.Round };
-                var fill = new SKPath();
-                paint.GetFillPath(strap, fill);
-                strap.Dispose();
-                yield return fill;
+                yield return StrapFill(strap, width + 4);
             }
         }
+    }
+
+    /// <summary>The outline of a strap's centre line stroked at a width with round ends.</summary>
+    private static SKPath StrapFill(SKPath line, float width)
+    {
+        using var paint = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
+        var fill = new SKPath();
+        paint.GetFillPath(line, fill);
+        return fill;
     }
 
     public static SKPath Sleeve(bool right, SleeveKind kind)
@@ -114,10 +115,7 @@ public static class Cloth
         switch (kind)
         {
             case SleeveKind.Cap:
-            {
-                var s = Body.Sleeve(right, 560, 10);
-                return s;
-            }
+                return Body.Sleeve(right, 560, 10);
             case SleeveKind.Puff:
             {
                 float s = right ? 1 : -1;

@@ -4,10 +4,10 @@ using static Snipstyle.Content.Art.Common.Shapes;
 
 namespace Snipstyle.Content.Art.Figure;
 
-/// <summary>Draws a top or dress from its spec: skirt, bodice, sleeves, then trims.</summary>
+/// <summary>Draws a top or dress from its design: skirt, bodice, sleeves, then trims.</summary>
 public static class DressArt
 {
-    public static void Draw(SKCanvas canvas, DressSpec d)
+    public static void Draw(SKCanvas canvas, DressDesign d)
     {
         var accent = ColorMath.Luma(d.Color) > 0.7f ? ColorMath.Darken(d.Color, 0.35f) : ColorMath.Lighten(d.Color, 0.55f);
         if (d.Skirt != SkirtCut.None)
@@ -88,7 +88,7 @@ public static class DressArt
         opened?.Dispose();
     }
 
-    private static void DrawTiers(SKCanvas canvas, DressSpec d, float top, float hem)
+    private static void DrawTiers(SKCanvas canvas, DressDesign d, float top, float hem)
     {
         float h = (hem - top) / 3;
         for (int i = 2; i >= 0; i--)
@@ -135,7 +135,7 @@ public static class DressArt
         canvas.Restore();
     }
 
-    private static void DrawTrims(SKCanvas canvas, DressSpec d, SKColor accent)
+    private static void DrawTrims(SKCanvas canvas, DressDesign d, SKColor accent)
     {
         float waist = Math.Min(d.BodiceHem, 810);
         if (d.Trims.HasFlag(DressTrim.Hood))

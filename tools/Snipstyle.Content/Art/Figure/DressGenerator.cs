@@ -11,13 +11,13 @@ public sealed class DressGenerator : LayerSetGenerator
 
     public override string Folder => "Dress";
 
-    public override int Count => Specs.Length;
+    public override int Count => Designs.Length;
 
     private static Pattern Print(PatternKind kind, SKColor color, float scale = 1f, float angle = 0f) => new(kind, color, scale, angle);
 
     private static readonly SKColor Light = SKColors.White.WithAlpha(170);
 
-    public static readonly DressSpec[] Specs =
+    public static readonly DressDesign[] Designs =
     [
         new(Neckline.Round, SleeveKind.Cap, 800, SkirtCut.ALine, 1380, Palette.Pink, Print(PatternKind.Dots, Light), Belt),
         new(Neckline.Crew, SleeveKind.Short, 880, SkirtCut.None, 0, Palette.Sky, Print(PatternKind.Stripes, Light, 1f, 90), None),
@@ -58,5 +58,5 @@ public sealed class DressGenerator : LayerSetGenerator
         new(Neckline.Strapless, SleeveKind.None, 800, SkirtCut.Tutu, 1700, Palette.Cream, Print(PatternKind.Dots, Palette.Gold.WithAlpha(160), 0.6f), Lace | Bow),
     ];
 
-    protected override void Draw(SKCanvas canvas, int n) => DressArt.Draw(canvas, Specs[n - 1]);
+    protected override void Draw(SKCanvas canvas, int n) => DressArt.Draw(canvas, Designs[n - 1]);
 }

@@ -47,12 +47,7 @@ public static class Face
     /// <summary>Both lips as one shape.</summary>
     public static SKPath Lips()
     {
-        var p = new SKPath();
-        p.MoveTo(472, 355);
-        p.CubicTo(480, 349, 486, 343, 492, 344);
-        p.CubicTo(496, 344, 498, 347, 500, 348);
-        p.CubicTo(502, 347, 504, 344, 508, 344);
-        p.CubicTo(514, 343, 520, 349, 528, 355);
+        var p = LipTop();
         p.CubicTo(522, 366, 512, 373, 500, 373);
         p.CubicTo(488, 373, 478, 366, 472, 355);
         p.Close();
@@ -61,15 +56,22 @@ public static class Face
 
     public static SKPath UpperLip()
     {
+        var p = LipTop();
+        p.CubicTo(516, 357, 508, 359, 500, 359);
+        p.CubicTo(492, 359, 484, 357, 472, 355);
+        p.Close();
+        return p;
+    }
+
+    /// <summary>The top edge of the mouth, corner to corner; both lip shapes start with it.</summary>
+    private static SKPath LipTop()
+    {
         var p = new SKPath();
         p.MoveTo(472, 355);
         p.CubicTo(480, 349, 486, 343, 492, 344);
         p.CubicTo(496, 344, 498, 347, 500, 348);
         p.CubicTo(502, 347, 504, 344, 508, 344);
         p.CubicTo(514, 343, 520, 349, 528, 355);
-        p.CubicTo(516, 357, 508, 359, 500, 359);
-        p.CubicTo(492, 359, 484, 357, 472, 355);
-        p.Close();
         return p;
     }
 
@@ -84,18 +86,23 @@ public static class Face
         canvas.Save();
         canvas.ClipPath(opening, SKClipOperation.Intersect, true);
         DrawIris(canvas, right, iris, PatternKind.None);
-        // Lid shadow on the eyeball.
-        using var lidShade = Ink.Line(Palette.Ink.WithAlpha(40), 10);
         using var lid = LidLine(right);
-        canvas.Save();
-        canvas.Translate(0, 4);
-        canvas.DrawPath(lid, lidShade);
-        canvas.Restore();
+        DrawLidShadow(canvas, lid);
         canvas.Restore();
         using var thin = Ink.Stroke(0.45f, 3f);
         canvas.DrawPath(opening, thin);
         using var lidInk = Ink.Stroke(1f, 6f);
         canvas.DrawPath(lid, lidInk);
+    }
+
+    /// <summary>The lid's shadow on the eyeball, a little below the lid line; the caller clips to the opening.</summary>
+    public static void DrawLidShadow(SKCanvas canvas, SKPath lid)
+    {
+        using var shade = Ink.Line(Palette.Ink.WithAlpha(40), 10);
+        canvas.Save();
+        canvas.Translate(0, 4);
+        canvas.DrawPath(lid, shade);
+        canvas.Restore();
     }
 
     /// <summary>An iris with pupil and catch lights; the caller clips to the opening.</summary>

@@ -44,7 +44,6 @@ public static class FigureArt
         {
             using var arm = Body.Arm(right);
             PaperPiece.Crease(canvas, arm, 0.35f);
-            using var ear = Body.Ear(right);
             float s = right ? 1 : -1;
             using var inner = SmoothOpen([P(500 + s * 127, 282), P(500 + s * 122, 292), P(500 + s * 127, 304)]);
             PaperPiece.Crease(canvas, inner, 0.4f);

@@ -10,14 +10,14 @@ public static class HairArt
 {
     private enum Tip { Blunt, Pointed, Round, FlipOut }
 
-    public static void Draw(SKCanvas canvas, HairSpec spec)
+    public static void Draw(SKCanvas canvas, HairDesign design)
     {
-        var rng = Seeds.Random("hair" + spec.Style + spec.Fringe + spec.Accessory);
+        var rng = Seeds.Random("hair" + design.Style + design.Fringe + design.Accessory);
         var parts = new List<SKPath>();
         var braids = new List<SKPath>();
         var strands = new List<SKPath>();
         float volume = 22;
-        switch (spec.Style)
+        switch (design.Style)
         {
             case HairStyle.LongStraight:
                 parts.Add(Crown(volume));
@@ -122,31 +122,31 @@ public static class HairArt
         using var neck = Body.NeckWindow();
         using var noFace = Minus(union, face);
         using var mass = Minus(noFace, neck);
-        var color = spec.Color;
+        var color = design.Color;
         PaperPiece.Fill(canvas, mass, color);
         canvas.Save();
         canvas.ClipPath(mass, SKClipOperation.Intersect, true);
-        if (spec.Accessory == HairAccessory.Ombre)
-            Ombre(canvas, mass, spec.AccentColor);
+        if (design.Accessory == HairAccessory.Ombre)
+            Ombre(canvas, mass, design.AccentColor);
         DrawStrands(canvas, strands, color);
-        if (spec.Style == HairStyle.Curly)
+        if (design.Style == HairStyle.Curly)
             Curls(canvas, mass, color, rng);
         Shine(canvas, volume);
         canvas.Restore();
         PaperPiece.Outline(canvas, mass);
-        if (spec.Style is HairStyle.TopBun)
-            Tie(canvas, new SKRect(466, 122, 534, 140), spec.AccentColor);
-        if (spec.Style is HairStyle.SpaceBuns)
+        if (design.Style is HairStyle.TopBun)
+            Tie(canvas, new SKRect(466, 122, 534, 140), design.AccentColor);
+        if (design.Style is HairStyle.SpaceBuns)
         {
-            Tie(canvas, new SKRect(396, 160, 440, 174), spec.AccentColor);
-            Tie(canvas, new SKRect(560, 160, 604, 174), spec.AccentColor);
+            Tie(canvas, new SKRect(396, 160, 440, 174), design.AccentColor);
+            Tie(canvas, new SKRect(560, 160, 604, 174), design.AccentColor);
         }
-        if (spec.Style is HairStyle.Ponytail)
-            Tie(canvas, new SKRect(598, 150, 632, 180), spec.AccentColor);
-        if (spec.Style is HairStyle.TwinTails)
+        if (design.Style is HairStyle.Ponytail)
+            Tie(canvas, new SKRect(598, 150, 632, 180), design.AccentColor);
+        if (design.Style is HairStyle.TwinTails)
         {
-            Tie(canvas, new SKRect(598, 150, 632, 180), spec.AccentColor);
-            Tie(canvas, new SKRect(368, 150, 402, 180), spec.AccentColor);
+            Tie(canvas, new SKRect(598, 150, 632, 180), design.AccentColor);
+            Tie(canvas, new SKRect(368, 150, 402, 180), design.AccentColor);
         }
         foreach (var b in braids)
         {
@@ -156,10 +156,10 @@ public static class HairArt
         }
         if (braids.Count > 0)
             foreach (var end in braids.GroupBy(b => b.Bounds.MidX > 500).Select(g => g.Last()))
-                Tie(canvas, new SKRect(end.Bounds.MidX - 22, end.Bounds.Bottom - 10, end.Bounds.MidX + 22, end.Bounds.Bottom + 6), spec.AccentColor);
+                Tie(canvas, new SKRect(end.Bounds.MidX - 22, end.Bounds.Bottom - 10, end.Bounds.MidX + 22, end.Bounds.Bottom + 6), design.AccentColor);
 
-        DrawFringe(canvas, spec, volume);
-        DrawAccessory(canvas, spec);
+        DrawFringe(canvas, design, volume);
+        DrawAccessory(canvas, design);
         foreach (var p in parts) p.Dispose();
         foreach (var p in braids) p.Dispose();
         foreach (var p in strands) p.Dispose();
@@ -340,9 +340,9 @@ public static class HairArt
         canvas.DrawPath(arc, shine);
     }
 
-    private static void DrawFringe(SKCanvas canvas, HairSpec spec, float volume)
+    private static void DrawFringe(SKCanvas canvas, HairDesign design, float volume)
     {
-        SKPath? fringe = spec.Fringe switch
+        SKPath? fringe = design.Fringe switch
         {
             Fringe.Blunt => SmoothClosed([P(500, 132), P(580, 150), P(612, 210), P(612, 262), P(598, 250), P(582, 238), P(556, 232), P(528, 238), P(500, 234), P(472, 238), P(444, 232), P(418, 238), P(402, 250), P(388, 262), P(388, 210), P(420, 150)]),
             Fringe.Wispy => SmoothClosed([P(500, 132), P(580, 150), P(612, 210), P(612, 262), P(596, 236), P(584, 248), P(566, 226), P(548, 244), P(530, 224), P(512, 242), P(494, 222), P(476, 242), P(458, 224), P(440, 244), P(422, 226), P(404, 246), P(388, 262), P(388, 210), P(420, 150)], 0.6f),
@@ -362,36 +362,36 @@ public static class HairArt
         }
         using var clipped = Intersect(fringe, limit);
         fringe.Dispose();
-        PaperPiece.Draw(canvas, clipped, spec.Color);
+        PaperPiece.Draw(canvas, clipped, design.Color);
         canvas.Save();
         canvas.ClipPath(clipped, SKClipOperation.Intersect, true);
-        using var dark = Ink.Line(ColorMath.Darken(spec.Color, 0.35f).WithAlpha(110), 4);
+        using var dark = Ink.Line(ColorMath.Darken(design.Color, 0.35f).WithAlpha(110), 4);
         foreach (float x in new[] { 430f, 470f, 510f, 550f, 585f })
         {
-            using var s = SmoothOpen([P(500 + (x - 500) * 0.3f, 140), P(x, 200), P(x + (spec.Fringe == Fringe.Swept ? 14 : 0), 232)]);
+            using var s = SmoothOpen([P(500 + (x - 500) * 0.3f, 140), P(x, 200), P(x + (design.Fringe == Fringe.Swept ? 14 : 0), 232)]);
             canvas.DrawPath(s, dark);
         }
         Shine(canvas, volume);
         canvas.Restore();
     }
 
-    private static void DrawAccessory(SKCanvas canvas, HairSpec spec)
+    private static void DrawAccessory(SKCanvas canvas, HairDesign design)
     {
-        switch (spec.Accessory)
+        switch (design.Accessory)
         {
             case HairAccessory.Clips:
                 foreach (float y in new[] { 196f, 222f })
                 {
                     using var clip = RoundRect(402, y, 46, 13, 6.5f);
                     clip.Transform(SKMatrix.CreateRotationDegrees(-28, 425, y + 6));
-                    PaperPiece.Draw(canvas, clip, spec.AccentColor);
+                    PaperPiece.Draw(canvas, clip, design.AccentColor);
                 }
                 break;
             case HairAccessory.Bow:
-                DrawBow(canvas, 598, 150, 1f, spec.AccentColor);
+                DrawBow(canvas, 598, 150, 1f, design.AccentColor);
                 break;
             case HairAccessory.Flower:
-                DrawFlower(canvas, 408, 178, 26, spec.AccentColor);
+                DrawFlower(canvas, 408, 178, 26, design.AccentColor);
                 break;
         }
     }

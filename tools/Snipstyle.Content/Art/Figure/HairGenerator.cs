@@ -38,7 +38,7 @@ public sealed class HairGenerator : LayerSetGenerator
 
     private static readonly SKColor[] Accents = [Palette.Pink, Palette.Sky, Palette.Lemon, Palette.Mint, Palette.Lavender, Palette.Coral, Palette.Rose];
 
-    public static HairSpec Spec(int n)
+    public static HairDesign Design(int n)
     {
         int style = (n - 1) / 3, variant = (n - 1) % 3;
         var color = Palette.Hairs[(style * 3 + variant * 4) % Palette.Hairs.Length];
@@ -46,8 +46,8 @@ public sealed class HairGenerator : LayerSetGenerator
         var accent = Accents[(style * 2 + variant) % Accents.Length];
         if (accessory == HairAccessory.Ombre)
             accent = ColorMath.Mix(accent, color, 0.15f);
-        return new HairSpec((HairStyle)style, color, Fringes[style][variant], accessory, accent);
+        return new HairDesign((HairStyle)style, color, Fringes[style][variant], accessory, accent);
     }
 
-    protected override void Draw(SKCanvas canvas, int n) => HairArt.Draw(canvas, Spec(n));
+    protected override void Draw(SKCanvas canvas, int n) => HairArt.Draw(canvas, Design(n));
 }

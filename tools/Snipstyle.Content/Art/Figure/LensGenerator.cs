@@ -38,12 +38,8 @@ public sealed class LensGenerator : LayerSetGenerator
             canvas.Save();
             canvas.ClipPath(opening, SKClipOperation.Intersect, true);
             Face.DrawIris(canvas, right, color, style);
-            using var lidShade = Ink.Line(Palette.Ink.WithAlpha(40), 10);
             using var lid = Face.LidLine(right);
-            canvas.Save();
-            canvas.Translate(0, 4);
-            canvas.DrawPath(lid, lidShade);
-            canvas.Restore();
+            Face.DrawLidShadow(canvas, lid);
             canvas.Restore();
             using var ink = Ink.Stroke(1f, 6f);
             canvas.DrawPath(lid, ink);

@@ -51,7 +51,7 @@ public sealed class PaperDollGenerator : IContentGenerator
                 using (var c = new SKCanvas(apart))
                 {
                     c.Clear(SKColors.Transparent);
-                    c.DrawBitmap(upper.Bitmap, upper.X, upper.Y - 0);
+                    c.DrawBitmap(upper.Bitmap, upper.X, upper.Y);
                     c.DrawBitmap(lower.Bitmap, lower.X, lower.Y + 160);
                     c.DrawBitmap(doll.Bitmap, doll.X, doll.Y + 80);
                 }

@@ -7,7 +7,7 @@ namespace Snipstyle.Content.Art.Figure;
 /// <summary>Draws skirts and trousers cut to the template's hips and legs.</summary>
 public static class PentsArt
 {
-    public static void Draw(SKCanvas canvas, PentsSpec p)
+    public static void Draw(SKCanvas canvas, PentsDesign p)
     {
         var accent = ColorMath.Luma(p.Color) > 0.7f ? ColorMath.Darken(p.Color, 0.35f) : ColorMath.Lighten(p.Color, 0.5f);
         bool trousers = p.Skirt == SkirtCut.None;

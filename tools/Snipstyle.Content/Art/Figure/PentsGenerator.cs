@@ -11,11 +11,11 @@ public sealed class PentsGenerator : LayerSetGenerator
 
     public override string Folder => "Pents";
 
-    public override int Count => Specs.Length;
+    public override int Count => Designs.Length;
 
     private static readonly SKColor Light = SKColors.White.WithAlpha(170);
 
-    public static readonly PentsSpec[] Specs =
+    public static readonly PentsDesign[] Designs =
     [
         new(SkirtCut.None, 800, 1840, Palette.Denim, Pattern.None, Waistband | Pockets | Stitches, 0, 6),
         new(SkirtCut.Flare, 800, 1100, Palette.Pink, Pattern.None, Waistband),
@@ -44,5 +44,5 @@ public sealed class PentsGenerator : LayerSetGenerator
 
     private static Pattern Print(PatternKind kind, SKColor color, float scale = 1f) => new(kind, color, scale);
 
-    protected override void Draw(SKCanvas canvas, int n) => PentsArt.Draw(canvas, Specs[n - 1]);
+    protected override void Draw(SKCanvas canvas, int n) => PentsArt.Draw(canvas, Designs[n - 1]);
 }

@@ -7,10 +7,10 @@ namespace Snipstyle.Content.Art.Figure;
 /// <summary>Draws a pair of shoes on the template feet (built for the right foot, mirrored for the left).</summary>
 public static class ShoeArt
 {
-    public static void Draw(SKCanvas canvas, ShoeSpec spec)
+    public static void Draw(SKCanvas canvas, ShoeDesign design)
     {
         foreach (bool right in new[] { false, true })
-            DrawOne(canvas, spec, right);
+            DrawOne(canvas, design, right);
     }
 
     private static SKPath M(SKPath p, bool right)
@@ -35,7 +35,7 @@ public static class ShoeArt
         return Body.Band(g, top, bottom);
     }
 
-    private static void DrawOne(SKCanvas canvas, ShoeSpec s, bool right)
+    private static void DrawOne(SKCanvas canvas, ShoeDesign s, bool right)
     {
         var c = s.Color;
         var a = s.Accent;

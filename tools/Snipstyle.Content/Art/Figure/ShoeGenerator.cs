@@ -9,9 +9,9 @@ public sealed class ShoeGenerator : LayerSetGenerator
 
     public override string Folder => "Shoes";
 
-    public override int Count => Specs.Length;
+    public override int Count => Designs.Length;
 
-    public static readonly ShoeSpec[] Specs =
+    public static readonly ShoeDesign[] Designs =
     [
         new(ShoeKind.Sneaker, Palette.White, Palette.Pink),
         new(ShoeKind.Flat, Palette.Pink, Palette.Rose),
@@ -34,5 +34,5 @@ public sealed class ShoeGenerator : LayerSetGenerator
         new(ShoeKind.Loafer, Palette.Purple, Palette.Gold),
     ];
 
-    protected override void Draw(SkiaSharp.SKCanvas canvas, int n) => ShoeArt.Draw(canvas, Specs[n - 1]);
+    protected override void Draw(SkiaSharp.SKCanvas canvas, int n) => ShoeArt.Draw(canvas, Designs[n - 1]);
 }

@@ -31,12 +31,12 @@ internal sealed class BackgroundsGenerator : SceneryGenerator
 
     protected override (int Width, int Height, int Columns) SheetCell => (380, 660, 5);
 
-    public override IEnumerable<SpriteSpec> Sprites()
+    public override IEnumerable<SpriteDesign> Sprites()
     {
         for (int i = 0; i < Places.Length; i++)
         {
             var (place, draw) = Places[i];
-            yield return new SpriteSpec($"Backgrounds/{i + 1}", (int)Props.W, (int)Props.H,
+            yield return new SpriteDesign($"Backgrounds/{i + 1}", (int)Props.W, (int)Props.H,
                 $"level {i + 1} story photo background ({place}); shown full screen, level index {i}", draw)
             {
                 Scale = StoreScale,
@@ -48,7 +48,7 @@ internal sealed class BackgroundsGenerator : SceneryGenerator
         yield return Extra("Backgrounds/Spa", "spa room behind the makeup scene", SpaScene.Draw);
     }
 
-    private static SpriteSpec Extra(string path, string purpose, Action<SKCanvas> draw) =>
+    private static SpriteDesign Extra(string path, string purpose, Action<SKCanvas> draw) =>
         new(path, (int)Props.W, (int)Props.H, purpose + "; shown full screen", draw)
         {
             Scale = StoreScale,

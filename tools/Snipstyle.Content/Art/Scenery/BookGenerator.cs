@@ -20,18 +20,18 @@ internal sealed class BookGenerator : SceneryGenerator
 
     protected override (int Width, int Height, int Columns) SheetCell => (420, 360, 4);
 
-    public override IEnumerable<SpriteSpec> Sprites()
+    public override IEnumerable<SpriteDesign> Sprites()
     {
-        yield return new SpriteSpec("Book/Base", BaseW, BaseH, "item book opened flat: the board and the left page; leaves lie on the right half, binding at x 530", DrawBase);
+        yield return new SpriteDesign("Book/Base", BaseW, BaseH, "item book opened flat: the board and the left page; leaves lie on the right half, binding at x 530", DrawBase);
         for (int i = 0; i < Leaves.Length; i++)
         {
             int k = i;
-            yield return new SpriteSpec($"Book/Leaf{i + 1}", LeafW, LeafH,
+            yield return new SpriteDesign($"Book/Leaf{i + 1}", LeafW, LeafH,
                 $"item book leaf {i + 1} (\"{Leaves[i].Title}\"), a right-hand page; turn about its left edge; item grid 2x3 cells of 200x190 from (45,110)",
                 c => DrawLeaf(c, k));
         }
-        yield return new SpriteSpec("Book/ItemSlot", 220, 220, "frame behind one item button on a leaf", DrawSlot);
-        yield return new SpriteSpec("Book/ItemSlotSelected", 220, 220, "item frame of the item worn now", c => DrawSlot(c, true));
+        yield return new SpriteDesign("Book/ItemSlot", 220, 220, "frame behind one item button on a leaf", DrawSlot);
+        yield return new SpriteDesign("Book/ItemSlotSelected", 220, 220, "item frame of the item worn now", c => DrawSlot(c, true));
     }
 
     private static void DrawBase(SKCanvas c)
@@ -46,20 +46,13 @@ internal sealed class BookGenerator : SceneryGenerator
         spine.MoveTo(530, 50);
         spine.LineTo(530, BaseH - 62);
         Craft.Line2(c, spine, Ink.Outline, Craft.Line);
-        using var stitch = Shapes.RoundRect(26, 32, BaseH * 0 + BaseW - 68, BaseH - 74, 34);
+        using var stitch = Shapes.RoundRect(26, 32, BaseW - 68, BaseH - 74, 34);
         Craft.Line2(c, stitch, Ink.PinkLight, 4, 12);
         // Ribbon bookmark.
         using var ribbon = Shapes.Poly(new(900, 30), new(940, 30), new(940, 140), new(920, 120), new(900, 140));
         Craft.Piece(c, ribbon, Ink.Gold, 0.6f);
         // Left page: a little dress sketch to make the spread feel like a fashion book.
-        using var dress = new SKPath();
-        dress.MoveTo(260, 260);
-        dress.LineTo(310, 260);
-        dress.LineTo(330, 360);
-        dress.LineTo(390, 560);
-        dress.LineTo(180, 560);
-        dress.LineTo(240, 360);
-        dress.Close();
+        using var dress = Shapes.Poly(new(260, 260), new(310, 260), new(330, 360), new(390, 560), new(180, 560), new(240, 360));
         Craft.Line2(c, dress, Ink.Pink.WithAlpha(140), 5, 14);
         Lettering.Label(c, "Style book", 285, 660, 60, Ink.Darken(Ink.Pink, 0.2f), Ink.Outline, 0, false, Lettering.Hand);
     }

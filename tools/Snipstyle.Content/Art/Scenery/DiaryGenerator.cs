@@ -20,22 +20,22 @@ internal sealed class DiaryGenerator : SceneryGenerator
 
     protected override (int Width, int Height, int Columns) SheetCell => (300, 420, 6);
 
-    public override IEnumerable<SpriteSpec> Sprites()
+    public override IEnumerable<SpriteDesign> Sprites()
     {
-        yield return new SpriteSpec("Diary/Cover", 920, 1280, "diary cover (closed book front)", DrawCover);
+        yield return new SpriteDesign("Diary/Cover", 920, 1280, "diary cover (closed book front)", DrawCover);
         for (int k = 0; k < 5; k++)
         {
             int p = k;
-            yield return new SpriteSpec($"Diary/Paper{k + 1}", PaperW, PaperH,
+            yield return new SpriteDesign($"Diary/Paper{k + 1}", PaperW, PaperH,
                 $"diary paper {k + 1} (front): levels {2 * k + 1} and {2 * k + 2}; slot 0 at (60,110) and slot 1 at (60,670), each {SlotW}x{SlotH}",
                 c => DrawPaper(c, p));
         }
-        yield return new SpriteSpec("Diary/PaperBack", PaperW, PaperH, "back side of every diary paper", c => DrawPaperBack(c));
-        yield return new SpriteSpec("Diary/Slot", SlotW, SlotH, "memory slot card shown on a paper once its level is played; photo window (40,40)-(300,330); memory text area (330,60)-(750,500)", DrawSlot);
+        yield return new SpriteDesign("Diary/PaperBack", PaperW, PaperH, "back side of every diary paper", c => DrawPaperBack(c));
+        yield return new SpriteDesign("Diary/Slot", SlotW, SlotH, "memory slot card shown on a paper once its level is played; photo window (40,40)-(300,330); memory text area (330,60)-(750,500)", DrawSlot);
         for (int i = 0; i < 10; i++)
         {
             int n = i;
-            yield return new SpriteSpec($"Diary/LevelButton{i + 1}", 240, 240, $"diary level button {i + 1} (LevelButton{i}), number drawn in, with a sparkle", c => DrawLevelButton(c, n));
+            yield return new SpriteDesign($"Diary/LevelButton{i + 1}", 240, 240, $"diary level button {i + 1} (LevelButton{i}), number drawn in, with a sparkle", c => DrawLevelButton(c, n));
         }
     }
 

@@ -11,29 +11,22 @@ internal sealed class LogoGenerator : SceneryGenerator
 
     protected override (int Width, int Height, int Columns) SheetCell => (480, 480, 3);
 
-    public override IEnumerable<SpriteSpec> Sprites()
+    public override IEnumerable<SpriteDesign> Sprites()
     {
-        yield return new SpriteSpec("Logo/Splash", 1000, 620, "splash logo: the game's name with scissors, ribbon and sparkles", DrawLogo);
-        yield return new SpriteSpec("Logo/SplashBackground", (int)Props.W, (int)Props.H, "splash screen background (full screen)", DrawSplashBackground)
+        yield return new SpriteDesign("Logo/Splash", 1000, 620, "splash logo: the game's name with scissors, ribbon and sparkles", DrawLogo);
+        yield return new SpriteDesign("Logo/SplashBackground", (int)Props.W, (int)Props.H, "splash screen background (full screen)", DrawSplashBackground)
         {
             Scale = BackgroundsGenerator.StoreScale,
             Opaque = true,
             GrainCell = 2,
         };
-        yield return new SpriteSpec("Icon", 256, 256, "window icon", DrawIcon) { File = "icon.png" };
+        yield return new SpriteDesign("Icon", 256, 256, "window icon", DrawIcon) { File = "icon.png" };
     }
 
     private static void DrawLogo(SKCanvas c)
     {
         // Ribbon banner behind the lower half of the name.
-        using var ribbon = new SKPath();
-        ribbon.MoveTo(80, 360);
-        ribbon.LineTo(920, 360);
-        ribbon.LineTo(880, 430);
-        ribbon.LineTo(920, 500);
-        ribbon.LineTo(80, 500);
-        ribbon.LineTo(120, 430);
-        ribbon.Close();
+        using var ribbon = Shapes.Poly(new(80, 360), new(920, 360), new(880, 430), new(920, 500), new(80, 500), new(120, 430));
         Craft.Piece(c, ribbon, Ink.Lavender, 1.4f);
         using var ribbonMid = Shapes.RoundRect(150, 340, 700, 180, 30);
         Craft.Piece(c, ribbonMid, Ink.Purple, 1f);

@@ -21,13 +21,13 @@ internal sealed class MakeupBooksGenerator : SceneryGenerator
 
     protected override (int Width, int Height, int Columns) SheetCell => (360, 360, 5);
 
-    public override IEnumerable<SpriteSpec> Sprites()
+    public override IEnumerable<SpriteDesign> Sprites()
     {
         foreach (var book in Books)
         {
             var b = book;
-            yield return new SpriteSpec($"Makeup/{b.Name}Cover", CoverW, CoverH, $"{b.Title} book: closed cover (page 0)", c => DrawCover(c, b.Title, b.Color, b.Icon));
-            yield return new SpriteSpec($"Makeup/{b.Name}Page", PageW, PageH, $"{b.Title} book: open spread (page 1), swatch/item buttons go on the band y 200..560", c => DrawPage(c, b.Title, b.Color, b.Icon));
+            yield return new SpriteDesign($"Makeup/{b.Name}Cover", CoverW, CoverH, $"{b.Title} book: closed cover (page 0)", c => DrawCover(c, b.Title, b.Color, b.Icon));
+            yield return new SpriteDesign($"Makeup/{b.Name}Page", PageW, PageH, $"{b.Title} book: open spread (page 1), swatch/item buttons go on the band y 200..560", c => DrawPage(c, b.Title, b.Color, b.Icon));
         }
     }
 

@@ -19,7 +19,7 @@ internal sealed class PanelsGenerator : SceneryGenerator
 
     protected override (int Width, int Height, int Columns) SheetCell => (420, 420, 4);
 
-    public override IEnumerable<SpriteSpec> Sprites()
+    public override IEnumerable<SpriteDesign> Sprites()
     {
         yield return Panel("UI/PanelNoCoins", "Not enough coins", "Watch a video", "and get 500 coins!", Ink.Gold, DrawCoinPile,
             "not-enough-coins panel; place ButtonWatchVideo and ButtonNoThanks in the bottom band (y 600..800)");
@@ -29,7 +29,7 @@ internal sealed class PanelsGenerator : SceneryGenerator
             "no-internet panel; place ButtonOk in the bottom band (y 600..800)");
         yield return Panel("UI/PanelReward", "Great look!", null, null, Ink.Pink, null,
             "reward multiplier panel backing; Dial goes at (70, 170), the multiplier text under it near y 700, ButtonClaim and ButtonNoThanks below the panel");
-        yield return new SpriteSpec("UI/Panel", 400, 400, "blank panel for anything else (stretch it)", c => DrawPanelBody(c, 400, 400))
+        yield return new SpriteDesign("UI/Panel", 400, 400, "blank panel for anything else (stretch it)", c => DrawPanelBody(c, 400, 400))
         {
             Slice = (80, 80, 90, 90),
         };
@@ -37,24 +37,17 @@ internal sealed class PanelsGenerator : SceneryGenerator
             "chat bubble of the girl; tail at the lower left points down-left to her");
         yield return Bubble("UI/BubbleFriend", Ink.MintLight, Ink.Teal, tailLeft: false,
             "chat bubble of the friend; tail at the lower right points down-right to her");
-        yield return new SpriteSpec("UI/Dial", 760, 600, "reward dial with the 2x-5x bands; needle pivot at (380, 540); bands match the needle angles 2x 35..41, 3x 23..35, 4x 9..23, 5x -9..9 (mirrored to the right)", DrawDial);
-        yield return new SpriteSpec("UI/Needle", 96, 440, "reward dial needle pointing up; pivot at (48, 392), the centre of its hub; rotate about it", DrawNeedle);
+        yield return new SpriteDesign("UI/Dial", 760, 600, "reward dial with the 2x-5x bands; needle pivot at (380, 540); bands match the needle angles 2x 35..41, 3x 23..35, 4x 9..23, 5x -9..9 (mirrored to the right)", DrawDial);
+        yield return new SpriteDesign("UI/Needle", 96, 440, "reward dial needle pointing up; pivot at (48, 392), the centre of its hub; rotate about it", DrawNeedle);
     }
 
-    private static SpriteSpec Panel(string path, string title, string? line1, string? line2, SKColor accent,
+    private static SpriteDesign Panel(string path, string title, string? line1, string? line2, SKColor accent,
         Action<SKCanvas, float, float>? icon, string purpose) =>
         new(path, PanelW, PanelH, purpose + (line1 is null ? $"; title \"{title}\" drawn in" : $"; title \"{title}\" and message drawn in"), c =>
         {
             DrawPanelBody(c, PanelW, PanelH);
             // Title ribbon across the top.
-            using var ribbon = new SKPath();
-            ribbon.MoveTo(90, 40);
-            ribbon.LineTo(PanelW - 110, 40);
-            ribbon.LineTo(PanelW - 70, 95);
-            ribbon.LineTo(PanelW - 110, 150);
-            ribbon.LineTo(90, 150);
-            ribbon.LineTo(50, 95);
-            ribbon.Close();
+            using var ribbon = Shapes.Poly(new(90, 40), new(PanelW - 110, 40), new(PanelW - 70, 95), new(PanelW - 110, 150), new(90, 150), new(50, 95));
             Craft.Piece(c, ribbon, accent, 1.2f);
             Lettering.Label(c, title, PanelW / 2f - 10, 118, 66, SKColors.White);
             icon?.Invoke(c, PanelW / 2f - 10, 320);
@@ -116,10 +109,10 @@ internal sealed class PanelsGenerator : SceneryGenerator
         Craft.Line2(c, x, Ink.Red, 9);
     }
 
-    private static SpriteSpec Bubble(string path, SKColor fill, SKColor trim, bool tailLeft, string purpose)
+    private static SpriteDesign Bubble(string path, SKColor fill, SKColor trim, bool tailLeft, string purpose)
     {
         const int w = 760, h = 360;
-        return new SpriteSpec(path, w, h, purpose + "; text area x 60..680, y 50..230", c =>
+        return new SpriteDesign(path, w, h, purpose + "; text area x 60..680, y 50..230", c =>
         {
             using var body = Shapes.RoundRect(16, 16, w - 50, 240, 80);
             using var tail = new SKPath();
@@ -156,10 +149,7 @@ internal sealed class PanelsGenerator : SceneryGenerator
         back.AddArc(new SKRect(cx - r - 20, cy - r - 20, cx + r + 20, cy + r + 20), CanvasDeg(45), 90);
         back.LineTo(cx, cy);
         back.Close();
-        using var backRound = new SKPath();
-        using (var corner = SKPathEffect.CreateCorner(30))
-        using (var paint = new SKPaint { PathEffect = corner, Style = SKPaintStyle.Fill })
-            paint.GetFillPath(back, backRound);
+        using var backRound = Shapes.RoundCorners(back, 30);
         Craft.Piece(c, backRound, Ink.Paper, 1.4f);
         foreach (var (from, to, label, color) in Bands)
         {
@@ -196,15 +186,8 @@ internal sealed class PanelsGenerator : SceneryGenerator
     private static void DrawNeedle(SKCanvas c)
     {
         const float cx = 48, hub = 392;
-        using var needle = new SKPath();
-        needle.MoveTo(cx, 24);
-        needle.LineTo(cx + 22, hub - 10);
-        needle.LineTo(cx - 22, hub - 10);
-        needle.Close();
-        using var round = new SKPath();
-        using (var corner = SKPathEffect.CreateCorner(10))
-        using (var paint = new SKPaint { PathEffect = corner, Style = SKPaintStyle.Fill })
-            paint.GetFillPath(needle, round);
+        using var needle = Shapes.Poly(new(cx, 24), new(cx + 22, hub - 10), new(cx - 22, hub - 10));
+        using var round = Shapes.RoundCorners(needle, 10);
         Craft.Piece(c, round, Ink.PinkDeep, 1f);
         using var cap = Shapes.Circle(cx, hub, 34);
         Craft.Piece(c, cap, Ink.Gold, 0.8f);

@@ -12,9 +12,9 @@ internal sealed class ParticlesGenerator : SceneryGenerator
 
     protected override (int Width, int Height, int Columns) SheetCell => (200, 200, 6);
 
-    public override IEnumerable<SpriteSpec> Sprites()
+    public override IEnumerable<SpriteDesign> Sprites()
     {
-        yield return new SpriteSpec("Particles/Sparkle", 96, 96, "four-point sparkle (new level button, glitter, item placed)", c =>
+        yield return new SpriteDesign("Particles/Sparkle", 96, 96, "four-point sparkle (new level button, glitter, item placed)", c =>
         {
             Craft.Glow(c, 46, 46, 44, Ink.Yellow.WithAlpha(120));
             using var s = Shapes.Sparkle(46, 46, 38);
@@ -22,28 +22,28 @@ internal sealed class ParticlesGenerator : SceneryGenerator
             using var core = Shapes.Sparkle(46, 46, 16);
             Craft.Flat(c, core, SKColors.White.WithAlpha(220));
         });
-        yield return new SpriteSpec("Particles/SparkleWhite", 64, 64, "small white twinkle mixed into sparkle bursts", c =>
+        yield return new SpriteDesign("Particles/SparkleWhite", 64, 64, "small white twinkle mixed into sparkle bursts", c =>
         {
             Craft.Glow(c, 30, 30, 30, SKColors.White.WithAlpha(150));
             using var s = Shapes.Sparkle(30, 30, 24, 0.18f);
             Craft.Flat(c, s, SKColors.White);
         });
-        yield return new SpriteSpec("Particles/Star", 80, 80, "little gold star for celebration bursts", c =>
+        yield return new SpriteDesign("Particles/Star", 80, 80, "little gold star for celebration bursts", c =>
         {
             using var s = Shapes.Star(38, 40, 30, 14, 5, -90, 4);
             Craft.Piece(c, s, Ink.Gold, 0.5f);
         });
-        yield return new SpriteSpec("Particles/Heart", 80, 80, "pink heart for happy moments", c =>
+        yield return new SpriteDesign("Particles/Heart", 80, 80, "pink heart for happy moments", c =>
         {
             using var h = Shapes.Heart(38, 40, 26);
             Craft.Piece(c, h, Ink.Pink, 0.5f);
             Craft.Glint(c, 28, 30, 7, 5, 200);
         });
-        yield return new SpriteSpec("Particles/Coin", 72, 72, "coin for coin bursts", c => Parts.Coin(c, 33, 33, 27, 0.6f));
+        yield return new SpriteDesign("Particles/Coin", 72, 72, "coin for coin bursts", c => Parts.Coin(c, 33, 33, 27, 0.6f));
         for (int i = 0; i < 4; i++)
         {
             int k = i;
-            yield return new SpriteSpec($"Particles/Snippet{i + 1}", 72, 72, "paper snippet falling while the scissors cut", c => Snippet(c, k));
+            yield return new SpriteDesign($"Particles/Snippet{i + 1}", 72, 72, "paper snippet falling while the scissors cut", c => Snippet(c, k));
         }
     }
 

@@ -8,7 +8,7 @@ internal abstract class SceneryGenerator : IContentGenerator
 {
     public abstract string Category { get; }
 
-    public abstract IEnumerable<SpriteSpec> Sprites();
+    public abstract IEnumerable<SpriteDesign> Sprites();
 
     /// <summary>Contact sheet cell size; big pictures ask for bigger cells.</summary>
     protected virtual (int Width, int Height, int Columns) SheetCell => (300, 300, 6);
@@ -18,12 +18,12 @@ internal abstract class SceneryGenerator : IContentGenerator
         Lettering.FontDir ??= Path.Combine(context.AssetsRoot, "fonts");
         var (w, h, cols) = SheetCell;
         var sheet = new ContactSheet(Category, w, h, cols);
-        foreach (var spec in Sprites())
+        foreach (var design in Sprites())
         {
-            using var bmp = SpriteFile.Render(spec);
-            context.WriteBytes(spec.File, SpriteFile.Encode(bmp, spec.Opaque));
+            using var bmp = SpriteFile.Render(design);
+            context.WriteBytes(design.File, SpriteFile.Encode(bmp, design.Opaque));
             if (context.ContactSheetDir is not null)
-                sheet.Add($"{spec.Path} {bmp.Width}x{bmp.Height}", bmp);
+                sheet.Add($"{design.Path} {bmp.Width}x{bmp.Height}", bmp);
         }
         sheet.WriteIfRequested(context);
     }

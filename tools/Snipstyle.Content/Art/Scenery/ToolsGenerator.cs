@@ -12,23 +12,23 @@ internal sealed class ToolsGenerator : SceneryGenerator
 
     public override string Category => "tools";
 
-    public override IEnumerable<SpriteSpec> Sprites()
+    public override IEnumerable<SpriteDesign> Sprites()
     {
-        yield return new SpriteSpec("Tools/ScissorsOpen", 460, 300, "scissors, blades open; points right; pivot screw at (220, 150)", c => DrawScissors(c, 34));
-        yield return new SpriteSpec("Tools/ScissorsClosed", 460, 300, "scissors, blades closed; same frame and pivot as ScissorsOpen", c => DrawScissors(c, 2));
-        yield return new SpriteSpec("Tools/ScissorBladeUpper", 460, 300, "upper blade with its handle alone, for a blade animation; rotate about (220, 150)", c => Blade(c, 0, true));
-        yield return new SpriteSpec("Tools/ScissorBladeLower", 460, 300, "lower blade with its handle and the pivot screw; rotate about (220, 150)", c =>
+        yield return new SpriteDesign("Tools/ScissorsOpen", 460, 300, "scissors, blades open; points right; pivot screw at (220, 150)", c => DrawScissors(c, 34));
+        yield return new SpriteDesign("Tools/ScissorsClosed", 460, 300, "scissors, blades closed; same frame and pivot as ScissorsOpen", c => DrawScissors(c, 2));
+        yield return new SpriteDesign("Tools/ScissorBladeUpper", 460, 300, "upper blade with its handle alone, for a blade animation; rotate about (220, 150)", c => Blade(c, 0, true));
+        yield return new SpriteDesign("Tools/ScissorBladeLower", 460, 300, "lower blade with its handle and the pivot screw; rotate about (220, 150)", c =>
         {
             Blade(c, 0, false);
             Screw(c);
         });
-        yield return new SpriteSpec("Tools/HandOpen", 360, 440, "big hand, open (before and after holding the photo); wrist at the bottom centre", DrawHandOpen);
-        yield return new SpriteSpec("Tools/HandHold", 360, 440, "big hand, gripping (holds the photo); grip point at (190, 150)", DrawHandHold);
-        yield return new SpriteSpec("Tools/HandPoint", 300, 400, "pointing hand for drag and tap hints; fingertip at (128, 24)", DrawHandPoint);
-        yield return new SpriteSpec("Tools/Cream", 300, 300, "spa cream jar (the cream item / pimple tool)", DrawCream);
-        yield return new SpriteSpec("Tools/Soap", 300, 260, "spa soap bar with bubbles (the soap item)", DrawSoap);
-        yield return new SpriteSpec("Tools/Foam", 320, 240, "soap foam cloud shown on the face while the soap acts", DrawFoam);
-        yield return new SpriteSpec("Tools/CreamDab", 200, 160, "a dab of cream shown on the face while the cream acts", c =>
+        yield return new SpriteDesign("Tools/HandOpen", 360, 440, "big hand, open (before and after holding the photo); wrist at the bottom centre", DrawHandOpen);
+        yield return new SpriteDesign("Tools/HandHold", 360, 440, "big hand, gripping (holds the photo); grip point at (190, 150)", DrawHandHold);
+        yield return new SpriteDesign("Tools/HandPoint", 300, 400, "pointing hand for drag and tap hints; fingertip at (128, 24)", DrawHandPoint);
+        yield return new SpriteDesign("Tools/Cream", 300, 300, "spa cream jar (the cream item / pimple tool)", DrawCream);
+        yield return new SpriteDesign("Tools/Soap", 300, 260, "spa soap bar with bubbles (the soap item)", DrawSoap);
+        yield return new SpriteDesign("Tools/Foam", 320, 240, "soap foam cloud shown on the face while the soap acts", DrawFoam);
+        yield return new SpriteDesign("Tools/CreamDab", 200, 160, "a dab of cream shown on the face while the cream acts", c =>
         {
             using var dab = Shapes.Union(Shapes.Circle(70, 90, 44), Shapes.Circle(118, 80, 50), Shapes.Circle(100, 50, 36));
             Craft.Piece(c, dab, Ink.White, 0.8f);

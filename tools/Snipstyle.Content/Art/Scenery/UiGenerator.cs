@@ -8,7 +8,7 @@ internal sealed class UiGenerator : SceneryGenerator
 {
     public override string Category => "ui";
 
-    public override IEnumerable<SpriteSpec> Sprites()
+    public override IEnumerable<SpriteDesign> Sprites()
     {
         yield return Btn("UI/ButtonNext", 380, 160, Ink.Pink, "Next", "dressing/makeup Next button", 66, (c, x, y) => Parts.Arrow(c, x, y, 56, true, SKColors.White), iconAfter: true);
         yield return Btn("UI/ButtonStart", 460, 180, Ink.Orange, "Start", "diary Start button (plays the current level)", 76);
@@ -22,22 +22,22 @@ internal sealed class UiGenerator : SceneryGenerator
         };
         yield return Round("UI/ArrowPrev", false, "previous arrow (girl selection scroller, diary page back)");
         yield return Round("UI/ArrowNext", true, "next arrow (girl selection scroller, diary next page)");
-        yield return new SpriteSpec("UI/Coin", 128, 128, "coin: counter icon and the coin template that flies to the counter", c => Parts.Coin(c, 60, 60, 50));
-        yield return new SpriteSpec("UI/CoinCounter", 360, 120, "coin counter plate; coin at left, the number is drawn by the game in the right part (x 120..330)", DrawCounter)
+        yield return new SpriteDesign("UI/Coin", 128, 128, "coin: counter icon and the coin template that flies to the counter", c => Parts.Coin(c, 60, 60, 50));
+        yield return new SpriteDesign("UI/CoinCounter", 360, 120, "coin counter plate; coin at left, the number is drawn by the game in the right part (x 120..330)", DrawCounter)
         {
             Slice = (120, 40, 50, 50),
         };
-        yield return new SpriteSpec("UI/Lock", 112, 112, "lock badge on coin-priced locked items", c =>
+        yield return new SpriteDesign("UI/Lock", 112, 112, "lock badge on coin-priced locked items", c =>
         {
             Parts.Badge(c, 52, 52, 44, Ink.PinkDeep);
             Parts.Padlock(c, 52, 58, 58);
         });
-        yield return new SpriteSpec("UI/Video", 112, 112, "video badge on video-unlocked items", c =>
+        yield return new SpriteDesign("UI/Video", 112, 112, "video badge on video-unlocked items", c =>
         {
             Parts.Badge(c, 52, 52, 44, Ink.Blue);
             Parts.PlayGlyph(c, 52, 52, 46, Ink.Pink);
         });
-        yield return new SpriteSpec("UI/PriceTag", 200, 84, "price tag under coin-locked items; coin at left, price text drawn by the game", c =>
+        yield return new SpriteDesign("UI/PriceTag", 200, 84, "price tag under coin-locked items; coin at left, price text drawn by the game", c =>
         {
             using var tag = Shapes.RoundRect(8, 8, 178, 62, 31);
             Craft.Piece(c, tag, Ink.Paper, 0.8f);
@@ -46,13 +46,13 @@ internal sealed class UiGenerator : SceneryGenerator
         {
             Slice = (72, 30, 36, 30),
         };
-        yield return new SpriteSpec("UI/GirlCard", 640, 1000, "girl selection card frame (the girl picture goes on top)", DrawGirlCard) { Grain = 0.5f };
-        yield return new SpriteSpec("UI/PhotoFrame", 400, 480, "white instant-photo frame laid over the level-end photo; picture window (30,30)-(370,370)", DrawPhotoFrame)
+        yield return new SpriteDesign("UI/GirlCard", 640, 1000, "girl selection card frame (the girl picture goes on top)", DrawGirlCard) { Grain = 0.5f };
+        yield return new SpriteDesign("UI/PhotoFrame", 400, 480, "white instant-photo frame laid over the level-end photo; picture window (30,30)-(370,370)", DrawPhotoFrame)
         {
             Slice = (40, 40, 40, 120),
         };
-        yield return new SpriteSpec("UI/SwipeHint", 420, 160, "swipe hint for the item book: arrows both ways (pair with Tools/HandPoint)", DrawSwipeHint);
-        yield return new SpriteSpec("UI/Flash", 512, 512, "camera flash burst for the photo moment (fade it out)", c =>
+        yield return new SpriteDesign("UI/SwipeHint", 420, 160, "swipe hint for the item book: arrows both ways (pair with Tools/HandPoint)", DrawSwipeHint);
+        yield return new SpriteDesign("UI/Flash", 512, 512, "camera flash burst for the photo moment (fade it out)", c =>
         {
             Craft.Glow(c, 256, 256, 256, SKColors.White);
             using var star = Shapes.Sparkle(256, 256, 200, 0.12f);
@@ -61,10 +61,10 @@ internal sealed class UiGenerator : SceneryGenerator
         {
             Grain = 0,
         };
-        yield return new SpriteSpec("UI/TopBar", 1080, 150, "top strip behind the coin counter", DrawTopBar) { Slice = (40, 40, 40, 60) };
+        yield return new SpriteDesign("UI/TopBar", 1080, 150, "top strip behind the coin counter", DrawTopBar) { Slice = (40, 40, 40, 60) };
     }
 
-    private static SpriteSpec Btn(string path, int w, int h, SKColor color, string? label, string purpose, float size,
+    private static SpriteDesign Btn(string path, int w, int h, SKColor color, string? label, string purpose, float size,
         Action<SKCanvas, float, float>? icon = null, bool iconAfter = false) =>
         new(path, w, h, purpose + (label is null ? "" : $"; label \"{label}\" drawn in"), c =>
         {
@@ -84,7 +84,7 @@ internal sealed class UiGenerator : SceneryGenerator
             }
         });
 
-    private static SpriteSpec Round(string path, bool right, string purpose) => new(path, 150, 150, purpose, c =>
+    private static SpriteDesign Round(string path, bool right, string purpose) => new(path, 150, 150, purpose, c =>
     {
         using var under = Shapes.Circle(68, 76, 58);
         Craft.Piece(c, under, Ink.Darken(Ink.Yellow, 0.3f), 1.1f);

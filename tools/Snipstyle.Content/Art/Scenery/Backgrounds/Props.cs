@@ -32,12 +32,9 @@ internal static class Props
 
     public static void Tree(SKCanvas c, float x, float groundY, float size, SKColor leaf, int seed = 0)
     {
-        using var trunk = new SKPath();
-        trunk.MoveTo(x - size * 0.09f, groundY);
-        trunk.LineTo(x - size * 0.055f, groundY - size * 0.9f);
-        trunk.LineTo(x + size * 0.055f, groundY - size * 0.9f);
-        trunk.LineTo(x + size * 0.09f, groundY);
-        trunk.Close();
+        using var trunk = Shapes.Poly(
+            new(x - size * 0.09f, groundY), new(x - size * 0.055f, groundY - size * 0.9f),
+            new(x + size * 0.055f, groundY - size * 0.9f), new(x + size * 0.09f, groundY));
         Craft.Piece(c, trunk, Ink.WoodDeep, 0.8f);
         var rng = new Random(seed);
         var blobs = new List<SKPath>();
@@ -98,17 +95,8 @@ internal static class Props
     /// <summary>Pennant bunting hanging along a sagging string.</summary>
     public static void Bunting(SKCanvas c, float x0, float y0, float x1, float y1, float sag, int flags, SKColor[] colors)
     {
-        SKPoint At(float t)
-        {
-            float x = x0 + (x1 - x0) * t;
-            float y = y0 + (y1 - y0) * t + sag * 4 * t * (1 - t);
-            return new SKPoint(x, y);
-        }
-        using var str = new SKPath();
-        str.MoveTo(At(0));
-        for (int i = 1; i <= 40; i++)
-            str.LineTo(At(i / 40f));
-        Craft.Line2(c, str, Ink.Outline, 4);
+        SKPoint At(float t) => Sagging(x0, y0, x1, y1, sag, t);
+        HangString(c, At);
         float step = 1f / flags;
         for (int i = 0; i < flags; i++)
         {
@@ -124,12 +112,8 @@ internal static class Props
     /// <summary>String of glowing bulbs.</summary>
     public static void Lights(SKCanvas c, float x0, float y0, float x1, float y1, float sag, int bulbs, SKColor[] colors, bool glow)
     {
-        SKPoint At(float t) => new(x0 + (x1 - x0) * t, y0 + (y1 - y0) * t + sag * 4 * t * (1 - t));
-        using var str = new SKPath();
-        str.MoveTo(At(0));
-        for (int i = 1; i <= 40; i++)
-            str.LineTo(At(i / 40f));
-        Craft.Line2(c, str, Ink.Outline, 4);
+        SKPoint At(float t) => Sagging(x0, y0, x1, y1, sag, t);
+        HangString(c, At);
         for (int i = 0; i < bulbs; i++)
         {
             var p = At((i + 0.5f) / bulbs);
@@ -139,6 +123,20 @@ internal static class Props
             using var bulb = Shapes.Oval(p.X, p.Y + 16, 11, 15);
             Craft.Piece(c, bulb, col, 0.3f);
         }
+    }
+
+    /// <summary>The point a fraction t along a string hung from (x0, y0) to (x1, y1), sagging by sag in the middle.</summary>
+    private static SKPoint Sagging(float x0, float y0, float x1, float y1, float sag, float t) =>
+        new(x0 + (x1 - x0) * t, y0 + (y1 - y0) * t + sag * 4 * t * (1 - t));
+
+    /// <summary>The string itself, in the outline colour, that bunting and lights hang from.</summary>
+    private static void HangString(SKCanvas c, Func<float, SKPoint> at)
+    {
+        using var str = new SKPath();
+        str.MoveTo(at(0));
+        for (int i = 1; i <= 40; i++)
+            str.LineTo(at(i / 40f));
+        Craft.Line2(c, str, Ink.Outline, 4);
     }
 
     public static void Star(SKCanvas c, float x, float y, float r, SKColor color)

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Snipstyle.Content.Fonts;
 
 namespace Snipstyle.Content.Art.Scenery.Kit;
 
@@ -84,11 +85,7 @@ internal static class Lettering
     {
         if (FontDir is not null && Directory.Exists(FontDir))
             yield return FontDir;
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets", "fonts");
-            if (File.Exists(Path.Combine(dir.FullName, "Snipstyle.slnx")) && Directory.Exists(candidate))
-                yield return candidate;
-        }
+        if (RepoPaths.CommittedAssets() is { } assets && Directory.Exists(Path.Combine(assets, "fonts")))
+            yield return Path.Combine(assets, "fonts");
     }
 }

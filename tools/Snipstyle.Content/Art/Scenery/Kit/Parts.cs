@@ -108,19 +108,11 @@ internal static class Parts
     public static void Arrow(SKCanvas c, float cx, float cy, float s, bool right, SKColor fill)
     {
         float d = right ? 1 : -1;
-        using var p = new SKPath();
-        p.MoveTo(cx - d * s * 0.42f, cy - s * 0.16f);
-        p.LineTo(cx + d * 0.02f * s, cy - s * 0.16f);
-        p.LineTo(cx + d * 0.02f * s, cy - s * 0.42f);
-        p.LineTo(cx + d * s * 0.5f, cy);
-        p.LineTo(cx + d * 0.02f * s, cy + s * 0.42f);
-        p.LineTo(cx + d * 0.02f * s, cy + s * 0.16f);
-        p.LineTo(cx - d * s * 0.42f, cy + s * 0.16f);
-        p.Close();
-        using var effect = SKPathEffect.CreateCorner(s * 0.07f);
-        using var cp = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
-        using var rounded = new SKPath();
-        cp.GetFillPath(p, rounded);
+        using var p = Shapes.Poly(
+            new(cx - d * s * 0.42f, cy - s * 0.16f), new(cx + d * 0.02f * s, cy - s * 0.16f), new(cx + d * 0.02f * s, cy - s * 0.42f),
+            new(cx + d * s * 0.5f, cy),
+            new(cx + d * 0.02f * s, cy + s * 0.42f), new(cx + d * 0.02f * s, cy + s * 0.16f), new(cx - d * s * 0.42f, cy + s * 0.16f));
+        using var rounded = Shapes.RoundCorners(p, s * 0.07f);
         Craft.Shadow(c, rounded, 0.4f, 60);
         Craft.Flat(c, rounded, fill);
         Craft.Stroke(c, rounded);

@@ -52,11 +52,18 @@ internal static class Shapes
         var p = Poly(pts);
         if (round <= 0)
             return p;
-        using var effect = SKPathEffect.CreateCorner(round);
+        var rounded = RoundCorners(p, round);
+        p.Dispose();
+        return rounded;
+    }
+
+    /// <summary>The outline with every sharp corner rounded off to the given radius.</summary>
+    public static SKPath RoundCorners(SKPath path, float radius)
+    {
+        using var effect = SKPathEffect.CreateCorner(radius);
         using var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill };
         var rounded = new SKPath();
-        paint.GetFillPath(p, rounded);
-        p.Dispose();
+        paint.GetFillPath(path, rounded);
         return rounded;
     }
 
@@ -169,12 +176,5 @@ internal static class Shapes
         foreach (var c in circles)
             c.Dispose();
         return u;
-    }
-
-    public static SKPath Transformed(SKPath p, SKMatrix m)
-    {
-        var q = new SKPath(p);
-        q.Transform(m);
-        return q;
     }
 }

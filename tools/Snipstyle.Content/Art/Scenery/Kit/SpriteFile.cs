@@ -3,20 +3,20 @@ using Snipstyle.Content.Art.Common;
 
 namespace Snipstyle.Content.Art.Scenery.Kit;
 
-/// <summary>Renders a sprite spec to pixels, grain included, and encodes it as PNG the same way every time.</summary>
+/// <summary>Renders a sprite design to pixels, grain included, and encodes it as PNG the same way every time.</summary>
 internal static class SpriteFile
 {
-    public static SKBitmap Render(SpriteSpec spec)
+    public static SKBitmap Render(SpriteDesign design)
     {
-        var info = new SKImageInfo(spec.PixelWidth, spec.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(design.PixelWidth, design.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
         var bmp = new SKBitmap(info);
         using var canvas = new SKCanvas(bmp);
         canvas.Clear(SKColors.Transparent);
         canvas.Save();
-        canvas.Scale(spec.Scale);
-        spec.Draw(canvas);
+        canvas.Scale(design.Scale);
+        design.Draw(canvas);
         canvas.Restore();
-        ApplyGrain(canvas, bmp.Width, bmp.Height, spec.Grain, spec.GrainCell);
+        ApplyGrain(canvas, bmp.Width, bmp.Height, design.Grain, design.GrainCell);
         canvas.Flush();
         return bmp;
     }

@@ -6,7 +6,7 @@ namespace Snipstyle.Content.Art.Scenery.Kit;
 /// One sprite: its resource path, pixel size, what it is for and, for stretchable panels, the 9-slice
 /// borders (left, top, right, bottom in pixels). Draw paints in screen units; Scale maps them to file pixels.
 /// </summary>
-internal sealed record SpriteSpec(string Path, int Width, int Height, string Purpose, Action<SKCanvas> Draw)
+internal sealed record SpriteDesign(string Path, int Width, int Height, string Purpose, Action<SKCanvas> Draw)
 {
     public (int Left, int Top, int Right, int Bottom)? Slice { get; init; }
 

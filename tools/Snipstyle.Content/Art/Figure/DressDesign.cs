@@ -4,7 +4,7 @@ using Snipstyle.Content.Art.Common;
 namespace Snipstyle.Content.Art.Figure;
 
 /// <summary>One top or dress: cut (neckline, sleeves, bodice length, skirt), colour, print and trims.</summary>
-public sealed record DressSpec(
+public sealed record DressDesign(
     Neckline Neck,
     SleeveKind Sleeves,
     float BodiceHem,

@@ -4,7 +4,7 @@ using Snipstyle.Content.Art.Common;
 namespace Snipstyle.Content.Art.Figure;
 
 /// <summary>One skirt or pair of trousers. Skirt = None means trousers.</summary>
-public sealed record PentsSpec(
+public sealed record PentsDesign(
     SkirtCut Skirt,
     float Top,
     float Hem,

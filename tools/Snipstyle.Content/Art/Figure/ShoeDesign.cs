@@ -3,4 +3,4 @@ using SkiaSharp;
 namespace Snipstyle.Content.Art.Figure;
 
 /// <summary>One pair of shoes.</summary>
-public sealed record ShoeSpec(ShoeKind Kind, SKColor Color, SKColor Accent);
+public sealed record ShoeDesign(ShoeKind Kind, SKColor Color, SKColor Accent);
