@@ -190,13 +190,13 @@ internal sealed class TweenCore
         switch (Kind)
         {
             case TweenKind.Position: From = V(TransformTarget.Position); break;
-            case TweenKind.PositionX: From.X = TransformTarget.Position.X; break;
-            case TweenKind.PositionY: From.X = TransformTarget.Position.Y; break;
-            case TweenKind.PositionZ: From.X = TransformTarget.Position.Z; break;
+            case TweenKind.PositionX or TweenKind.PositionY or TweenKind.PositionZ:
+                From.X = AxisOf(TransformTarget.Position);
+                break;
             case TweenKind.LocalPosition: From = V(TransformTarget.LocalPosition); break;
-            case TweenKind.LocalX: From.X = TransformTarget.LocalPosition.X; break;
-            case TweenKind.LocalY: From.X = TransformTarget.LocalPosition.Y; break;
-            case TweenKind.LocalZ: From.X = TransformTarget.LocalPosition.Z; break;
+            case TweenKind.LocalX or TweenKind.LocalY or TweenKind.LocalZ:
+                From.X = AxisOf(TransformTarget.LocalPosition);
+                break;
             case TweenKind.AnchoredPosition:
             {
                 var a = RectTarget.AnchoredPosition;
@@ -240,56 +240,20 @@ internal sealed class TweenCore
         switch (Kind)
         {
             case TweenKind.Float:
-                FloatSetter!(From.X + (To.X - From.X) * e);
+                FloatSetter!(Lerp1(e));
                 break;
             case TweenKind.Position: TransformTarget.Position = Lerp3(e); break;
-            case TweenKind.PositionX:
+            case TweenKind.PositionX or TweenKind.PositionY or TweenKind.PositionZ:
             {
                 var t = TransformTarget;
-                var p = t.Position;
-                p.X = Lerp1(e);
-                t.Position = p;
-                break;
-            }
-            case TweenKind.PositionY:
-            {
-                var t = TransformTarget;
-                var p = t.Position;
-                p.Y = Lerp1(e);
-                t.Position = p;
-                break;
-            }
-            case TweenKind.PositionZ:
-            {
-                var t = TransformTarget;
-                var p = t.Position;
-                p.Z = Lerp1(e);
-                t.Position = p;
+                t.Position = WithAxis(t.Position, Lerp1(e));
                 break;
             }
             case TweenKind.LocalPosition: TransformTarget.LocalPosition = Lerp3(e); break;
-            case TweenKind.LocalX:
+            case TweenKind.LocalX or TweenKind.LocalY or TweenKind.LocalZ:
             {
                 var t = TransformTarget;
-                var p = t.LocalPosition;
-                p.X = Lerp1(e);
-                t.LocalPosition = p;
-                break;
-            }
-            case TweenKind.LocalY:
-            {
-                var t = TransformTarget;
-                var p = t.LocalPosition;
-                p.Y = Lerp1(e);
-                t.LocalPosition = p;
-                break;
-            }
-            case TweenKind.LocalZ:
-            {
-                var t = TransformTarget;
-                var p = t.LocalPosition;
-                p.Z = Lerp1(e);
-                t.LocalPosition = p;
+                t.LocalPosition = WithAxis(t.LocalPosition, Lerp1(e));
                 break;
             }
             case TweenKind.AnchoredPosition:
@@ -480,4 +444,23 @@ internal sealed class TweenCore
     private Vector3 Lerp3(float e) => new(From.X + (To.X - From.X) * e, From.Y + (To.Y - From.Y) * e, From.Z + (To.Z - From.Z) * e);
 
     private static Vector4 V(Vector3 v) => new(v.X, v.Y, v.Z, 0f);
+
+    // Single-axis moves read and write their one axis; the other two stay whatever they are live.
+    private float AxisOf(Vector3 v) => Kind switch
+    {
+        TweenKind.PositionX or TweenKind.LocalX => v.X,
+        TweenKind.PositionY or TweenKind.LocalY => v.Y,
+        _ => v.Z,
+    };
+
+    private Vector3 WithAxis(Vector3 v, float value)
+    {
+        switch (Kind)
+        {
+            case TweenKind.PositionX or TweenKind.LocalX: v.X = value; break;
+            case TweenKind.PositionY or TweenKind.LocalY: v.Y = value; break;
+            default: v.Z = value; break;
+        }
+        return v;
+    }
 }
