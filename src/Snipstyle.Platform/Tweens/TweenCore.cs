@@ -10,9 +10,6 @@ namespace Snipstyle.Platform.Tweens;
 /// </summary>
 internal sealed class TweenCore
 {
-    // Float clocks sum 1/60 steps with rounding; a 0.5 s tween must end on frame 30, not 31.
-    internal const double Epsilon = 1e-5;
-
     internal readonly List<TweenCore> Children = new();
 
     public int Version;
@@ -99,7 +96,7 @@ internal sealed class TweenCore
         if (!Started)
         {
             DelayElapsed += dt;
-            if (DelayElapsed + Epsilon < Delay) return true;
+            if (DelayElapsed + Clock.Tolerance < Delay) return true;
             double carry = Math.Max(0.0, DelayElapsed - Delay);
             Begin();
             if (!IsLive) return false;
@@ -109,7 +106,7 @@ internal sealed class TweenCore
         {
             Elapsed += dt;
         }
-        bool final = Loops >= 0 && Elapsed + Epsilon >= Total;
+        bool final = Loops >= 0 && Elapsed + Clock.Tolerance >= Total;
         Render(final ? Total : Elapsed, final);
         if (final && IsLive) Finish();
         return IsLive;
@@ -365,7 +362,7 @@ internal sealed class TweenCore
         }
         if (c.Kind == TweenKind.Callback)
         {
-            if (local + Epsilon < 0.0)
+            if (local + Clock.Tolerance < 0.0)
             {
                 c.ChildDone = false;
                 return;
@@ -377,7 +374,7 @@ internal sealed class TweenCore
             }
             return;
         }
-        if (local + Epsilon < 0.0)
+        if (local + Clock.Tolerance < 0.0)
         {
             if (!c.Started || c.LastLocal <= 0.0) return;
             local = 0.0;
@@ -388,7 +385,7 @@ internal sealed class TweenCore
             if (c.Killed) return;
         }
         double total = c.Total;
-        double clamped = local + Epsilon >= total ? total : Math.Max(0.0, local);
+        double clamped = local + Clock.Tolerance >= total ? total : Math.Max(0.0, local);
         if (clamped == c.LastLocal) return;
         c.LastLocal = clamped;
         c.Elapsed = clamped;
