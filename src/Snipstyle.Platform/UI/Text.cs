@@ -201,7 +201,7 @@ public sealed class Text : Graphic, ITextTarget
             cmd.Font = run.Font;
             cmd.FontSize = run.Size * scale;
             cmd.RotationDegrees = rotation;
-            cmd.BottomLeft = Project(run.Baseline.X, run.Baseline.Y, m);
+            cmd.BottomLeft = DrawContext.Project(run.Baseline.X, run.Baseline.Y, m);
             cmd.TopLeft = cmd.TopRight = cmd.BottomRight = cmd.BottomLeft;
             cmd.UvMin = cmd.UvMax = default;
             cmd.Color = runColor;
