@@ -13,7 +13,7 @@ public static class FadeTweens
         Tween.Scalar(target, TweenKind.Alpha, to, duration);
 
     public static Tween TweenFade(this CanvasGroup group, float to, float duration) =>
-        Tween.Scalar(group, TweenKind.GroupAlpha, to, duration);
+        Tween.Scalar(group, TweenKind.Alpha, to, duration);
 
     public static Tween TweenColor(this IColorTarget target, Color to, float duration)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snipstyle.Platform.Core;
-using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Platform.Tweens;
 
@@ -207,7 +206,6 @@ internal sealed class TweenCore
             case TweenKind.LocalRotation: ResolveRotation(TransformTarget.LocalEulerAngles); break;
             case TweenKind.ColorAlpha: From.X = ((IColorTarget)Target!).Color.A; break;
             case TweenKind.Alpha: From.X = ((IAlphaTarget)Target!).Alpha; break;
-            case TweenKind.GroupAlpha: From.X = ((CanvasGroup)Target!).Alpha; break;
             case TweenKind.Color:
             {
                 var c = ((IColorTarget)Target!).Color;
@@ -281,7 +279,6 @@ internal sealed class TweenCore
                 break;
             }
             case TweenKind.Alpha: ((IAlphaTarget)Target!).Alpha = Lerp1(e); break;
-            case TweenKind.GroupAlpha: ((CanvasGroup)Target!).Alpha = Lerp1(e); break;
             case TweenKind.Color:
             {
                 var v = Vector4.Lerp(From, To, e);
