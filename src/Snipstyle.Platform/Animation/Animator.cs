@@ -161,7 +161,6 @@ public sealed class Animator : MonoBehaviour
         switch (target)
         {
             case IColorTarget c: c.Color = c.Color.WithAlpha(alpha); break;
-            case CanvasGroup g: g.Alpha = alpha; break;
             case IAlphaTarget a: a.Alpha = alpha; break;
         }
     }

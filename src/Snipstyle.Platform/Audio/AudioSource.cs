@@ -12,9 +12,6 @@ namespace Snipstyle.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : MonoBehaviour
 {
-    // Float frame times summed over a clip's length land a hair short of it.
-    private const double EndTolerance = 1e-5;
-
     private AudioClip? _clip;
     private float _volume = 1f;
     private float _pitch = 1f;
@@ -160,11 +157,11 @@ public sealed class AudioSource : MonoBehaviour
         }
         _time += deltaTime * (double)_pitch;
         double length = clip.Length;
-        if (_time + EndTolerance < length) return;
+        if (_time + Clock.Tolerance < length) return;
         if (Loop && length > 0)
         {
             _time %= length;
-            if (length - _time < EndTolerance) _time = 0;
+            if (length - _time < Clock.Tolerance) _time = 0;
         }
         else
         {

@@ -93,8 +93,8 @@ public sealed class AudioSystem : IFrameSystem
             _backendFailed = true;
             _sources.RemoveAll(static s => s.IsDestroyed);
         }
+        Array.Clear(_oneShots, 0, _oneShotCount);
         _oneShotCount = 0;
-        Array.Clear(_oneShots, 0, _oneShots.Length);
 
         // After mirroring, so the backend hears a start or a seek at the position the game set.
         for (int i = 0; i < _sources.Count; i++)

@@ -13,7 +13,6 @@ namespace Snipstyle.Platform.Books;
 /// </summary>
 public sealed class Book : MonoBehaviour
 {
-    private const double Epsilon = 1e-5;
     private const float MaxShadeAlpha = 0.45f;
 
     private int _currentPaper;
@@ -95,7 +94,7 @@ public sealed class Book : MonoBehaviour
             if (_flipping)
             {
                 _flipElapsed += seconds;
-                if (_flipElapsed + Epsilon < FlipTime)
+                if (_flipElapsed + Clock.Tolerance < FlipTime)
                 {
                     LayOutTurn();
                     return;
@@ -109,7 +108,7 @@ public sealed class Book : MonoBehaviour
             else if (_pauseElapsed >= 0.0)
             {
                 _pauseElapsed += seconds;
-                if (_pauseElapsed + Epsilon < PauseBetweenFlips) return;
+                if (_pauseElapsed + Clock.Tolerance < PauseBetweenFlips) return;
                 seconds = Math.Max(0.0, _pauseElapsed - PauseBetweenFlips);
                 _pauseElapsed = -1.0;
                 BeginFlip();

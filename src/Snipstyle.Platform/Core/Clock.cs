@@ -9,6 +9,12 @@ public sealed class Clock
     /// <summary>Largest frame time the game ever sees; a stall does not teleport animations.</summary>
     public const float MaxDeltaTime = 1f / 3f;
 
+    /// <summary>
+    /// How far summed frame times may fall short of a duration and still count as reaching it: float
+    /// frame times sum with rounding, and a 0.5 s wait at 60 fps must end on frame 30, not 31.
+    /// </summary>
+    internal const double Tolerance = 1e-5;
+
     /// <summary>Seconds since the first frame, as of the current frame.</summary>
     public double Now { get; private set; }
 

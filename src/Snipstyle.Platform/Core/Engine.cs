@@ -326,13 +326,15 @@ public sealed class Engine : IMainThreadDispatcher
             LoadSceneNow(index);
         }
 
-        if (_listsDirty)
-        {
-            _behaviours.RemoveAll(static b => b.IsDestroyed);
-            _updates.RemoveAll(static b => b.IsDestroyed);
-            _lateUpdates.RemoveAll(static b => b.IsDestroyed);
-            _listsDirty = false;
-        }
+        if (_listsDirty) DropDestroyed();
+    }
+
+    private void DropDestroyed()
+    {
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _updates.RemoveAll(static b => b.IsDestroyed);
+        _lateUpdates.RemoveAll(static b => b.IsDestroyed);
+        _listsDirty = false;
     }
 
     private void DestroyNow(GameObject gameObject)
@@ -387,9 +389,7 @@ public sealed class Engine : IMainThreadDispatcher
             _roots.RemoveAt(i);
             DestroySubtree(root.GameObject);
         }
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
-        _updates.RemoveAll(static b => b.IsDestroyed);
-        _lateUpdates.RemoveAll(static b => b.IsDestroyed);
+        DropDestroyed();
         _pendingStart.RemoveAll(static b => b.IsDestroyed);
 
         var scene = Scenes.Create(index);

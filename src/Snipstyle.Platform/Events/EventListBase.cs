@@ -42,17 +42,15 @@ public abstract class EventListBase<TDelegate> where TDelegate : Delegate
     private protected readonly struct Listener
     {
         private readonly Component? _owner;
-        private readonly bool _owned;
 
         public Listener(TDelegate callback, Component? owner)
         {
             Callback = callback;
             _owner = owner;
-            _owned = owner is not null;
         }
 
         public TDelegate Callback { get; }
 
-        public bool IsAlive => !_owned || !_owner!.IsDestroyed;
+        public bool IsAlive => _owner is null || !_owner.IsDestroyed;
     }
 }

@@ -279,20 +279,14 @@ public sealed class ParticleSystem : MonoBehaviour, ISortedDrawable
 
             ref var cmd = ref list.Add();
             cmd.Kind = sprite is null ? DrawKind.Quad : DrawKind.Sprite;
-            cmd.BottomLeft = Project(p.Position - right - up, toScreen);
-            cmd.TopLeft = Project(p.Position - right + up, toScreen);
-            cmd.TopRight = Project(p.Position + right + up, toScreen);
-            cmd.BottomRight = Project(p.Position + right - up, toScreen);
+            cmd.BottomLeft = DrawContext.Project(p.Position - right - up, toScreen);
+            cmd.TopLeft = DrawContext.Project(p.Position - right + up, toScreen);
+            cmd.TopRight = DrawContext.Project(p.Position + right + up, toScreen);
+            cmd.BottomRight = DrawContext.Project(p.Position + right - up, toScreen);
             cmd.UvMin = Vector2.Zero;
             cmd.UvMax = Vector2.One;
             cmd.Color = tint.WithAlpha(alpha);
             cmd.Sprite = sprite;
         }
-    }
-
-    private static Vector2 Project(Vector2 point, in Matrix4x4 m)
-    {
-        var p = Vector3.Transform(new Vector3(point, 0f), m);
-        return new Vector2(p.X, p.Y);
     }
 }

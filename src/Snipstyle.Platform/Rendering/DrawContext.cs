@@ -25,4 +25,13 @@ public readonly struct DrawContext
         var p = Vector3.Transform(world, WorldToScreen);
         return new Vector2(p.X, p.Y);
     }
+
+    /// <summary>A point of the local plane z = 0 through <paramref name="toScreen"/>, in screen pixels.</summary>
+    public static Vector2 Project(float x, float y, in Matrix4x4 toScreen)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, 0f), toScreen);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public static Vector2 Project(Vector2 point, in Matrix4x4 toScreen) => Project(point.X, point.Y, toScreen);
 }

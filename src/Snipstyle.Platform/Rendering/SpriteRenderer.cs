@@ -50,10 +50,10 @@ public sealed class SpriteRenderer : Behaviour, ISortedDrawable, IColorTarget
         ref var cmd = ref list.Add();
         cmd.Kind = DrawKind.Sprite;
         // Corners name where the picture's own corners go, so a flip is just mirrored corners.
-        cmd.BottomLeft = Project(x0, y0, m);
-        cmd.TopLeft = Project(x0, y1, m);
-        cmd.TopRight = Project(x1, y1, m);
-        cmd.BottomRight = Project(x1, y0, m);
+        cmd.BottomLeft = DrawContext.Project(x0, y0, m);
+        cmd.TopLeft = DrawContext.Project(x0, y1, m);
+        cmd.TopRight = DrawContext.Project(x1, y1, m);
+        cmd.BottomRight = DrawContext.Project(x1, y0, m);
         cmd.UvMin = Vector2.Zero;
         cmd.UvMax = Vector2.One;
         cmd.Color = color;
@@ -61,10 +61,4 @@ public sealed class SpriteRenderer : Behaviour, ISortedDrawable, IColorTarget
     }
 
     private static float PixelsPerUnitOf(Sprite sprite) => sprite.PixelsPerUnit > 0f ? sprite.PixelsPerUnit : PlatformInfo.PixelsPerUnit;
-
-    private static Vector2 Project(float x, float y, in Matrix4x4 m)
-    {
-        var p = Vector3.Transform(new Vector3(x, y, 0f), m);
-        return new Vector2(p.X, p.Y);
-    }
 }

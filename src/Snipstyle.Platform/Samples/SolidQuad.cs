@@ -26,18 +26,12 @@ public sealed class SolidQuad : Behaviour, ISortedDrawable, IColorTarget
         var half = Size / 2f;
         ref var cmd = ref list.Add();
         cmd.Kind = DrawKind.Quad;
-        cmd.BottomLeft = Project(-half.X, -half.Y, m);
-        cmd.TopLeft = Project(-half.X, half.Y, m);
-        cmd.TopRight = Project(half.X, half.Y, m);
-        cmd.BottomRight = Project(half.X, -half.Y, m);
+        cmd.BottomLeft = DrawContext.Project(-half.X, -half.Y, m);
+        cmd.TopLeft = DrawContext.Project(-half.X, half.Y, m);
+        cmd.TopRight = DrawContext.Project(half.X, half.Y, m);
+        cmd.BottomRight = DrawContext.Project(half.X, -half.Y, m);
         cmd.UvMin = Vector2.Zero;
         cmd.UvMax = Vector2.One;
         cmd.Color = color;
-    }
-
-    private static Vector2 Project(float x, float y, in Matrix4x4 m)
-    {
-        var p = Vector3.Transform(new Vector3(x, y, 0f), m);
-        return new Vector2(p.X, p.Y);
     }
 }

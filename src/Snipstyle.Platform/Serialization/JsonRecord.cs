@@ -71,7 +71,7 @@ public static class JsonRecord
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                throw new JsonRecordException(RootPath, $"expected an object, found {JsonFieldReader.Describe(root.ValueKind)}");
+                throw new JsonRecordException(RootPath, $"expected an object, found {JsonValues.Describe(root.ValueKind)}");
             }
 
             target.ReadFields(new JsonFieldReader(root, RootPath));

@@ -30,5 +30,20 @@ public static class JsonValues
         value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Expected(path, "a string", value);
 
     internal static JsonRecordException Expected(string path, string expected, JsonElement found) =>
-        new(path, $"expected {expected}, found {JsonFieldReader.Describe(found)}");
+        new(path, $"expected {expected}, found {Describe(found)}");
+
+    /// <summary>What a value is, for messages: "a string", "the number 1.5".</summary>
+    internal static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true/false",
+        JsonValueKind.Null => "null",
+        _ => "nothing",
+    };
+
+    internal static string Describe(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number ? $"the number {value.GetRawText()}" : Describe(value.ValueKind);
 }

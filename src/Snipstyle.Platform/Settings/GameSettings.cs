@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Snipstyle.Platform.Serialization;
 
 namespace Snipstyle.Platform.Settings;
 
@@ -116,7 +117,7 @@ public sealed class GameSettings : SettingsSection
         {
             var kind = document.RootElement.ValueKind;
             document.Dispose();
-            throw new SettingsException(path, null, $"expected an object at the top level, found {DescribeJson(kind)}");
+            throw new SettingsException(path, null, $"expected an object at the top level, found {JsonValues.Describe(kind)}");
         }
 
         return document;
@@ -134,7 +135,7 @@ public sealed class GameSettings : SettingsSection
 
             var value = property.Value;
             var kind = KindOfDefault(value) ?? throw new SettingsException(
-                file, key, $"expected a string, number, true/false or object as the default, found {DescribeJson(value.ValueKind)}");
+                file, key, $"expected a string, number, true/false or object as the default, found {JsonValues.Describe(value.ValueKind)}");
             values[key] = Read(value, kind, file);
             if (kind == SettingKind.Object)
             {
@@ -156,8 +157,7 @@ public sealed class GameSettings : SettingsSection
             var value = property.Value;
             if (!Fits(value, current.Kind))
             {
-                var found = value.ValueKind == JsonValueKind.Number ? $"the number {value.GetRawText()}" : DescribeJson(value.ValueKind);
-                throw new SettingsException(file, key, $"expected {Describe(current.Kind)}, found {found}");
+                throw new SettingsException(file, key, $"expected {Describe(current.Kind)}, found {JsonValues.Describe(value)}");
             }
 
             values[key] = Read(value, current.Kind, file);
@@ -210,17 +210,6 @@ public sealed class GameSettings : SettingsSection
 
         return names.Count == 0 ? "(none)" : string.Join(", ", names);
     }
-
-    private static string DescribeJson(JsonValueKind kind) => kind switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "a string",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "true/false",
-        JsonValueKind.Null => "null",
-        _ => "nothing",
-    };
 
     private static string FirstSentence(string message)
     {

@@ -9,9 +9,6 @@ namespace Snipstyle.Platform.Timing;
 /// </summary>
 public sealed class CoroutineScheduler
 {
-    // Float clocks sum 1/60 steps with rounding; a wait of 2 s must end on frame 120, not 121.
-    private const double Epsilon = 1e-5;
-
     private readonly Engine _engine;
     private readonly List<Coroutine> _running = new();
 
@@ -61,7 +58,7 @@ public sealed class CoroutineScheduler
             bool ready = c.Wait switch
             {
                 Coroutine.WaitKind.NextFrame => true,
-                Coroutine.WaitKind.Seconds => now + Epsilon >= c.ResumeAt,
+                Coroutine.WaitKind.Seconds => now + Clock.Tolerance >= c.ResumeAt,
                 Coroutine.WaitKind.Until => c.Condition!(),
                 Coroutine.WaitKind.Coroutine => c.Awaited!.IsDone,
                 _ => true,

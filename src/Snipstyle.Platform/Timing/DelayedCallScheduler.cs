@@ -9,8 +9,6 @@ namespace Snipstyle.Platform.Timing;
 /// </summary>
 public sealed class DelayedCallScheduler
 {
-    private const double Epsilon = 1e-5;
-
     private readonly Engine _engine;
     private readonly List<Entry> _entries = new();
 
@@ -65,7 +63,7 @@ public sealed class DelayedCallScheduler
             if (e.Cancelled || e.Done) continue;
             if (e.Owner.IsDestroyed) { e.Cancelled = true; _entries[i] = e; continue; }
             if (e.Immediate != immediatePass || e.ScheduledFrame == frame) continue;
-            if (!immediatePass && now + Epsilon < e.DueAt) continue;
+            if (!immediatePass && now + Clock.Tolerance < e.DueAt) continue;
 
             if (e.Repeat > 0f)
             {

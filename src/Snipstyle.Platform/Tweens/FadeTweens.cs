@@ -7,13 +7,13 @@ namespace Snipstyle.Platform.Tweens;
 public static class FadeTweens
 {
     public static Tween TweenFade(this IColorTarget target, float to, float duration) =>
-        Scalar(target, TweenKind.ColorAlpha, to, duration);
+        Tween.Scalar(target, TweenKind.ColorAlpha, to, duration);
 
     public static Tween TweenFade(this IAlphaTarget target, float to, float duration) =>
-        Scalar(target, TweenKind.Alpha, to, duration);
+        Tween.Scalar(target, TweenKind.Alpha, to, duration);
 
     public static Tween TweenFade(this CanvasGroup group, float to, float duration) =>
-        Scalar(group, TweenKind.GroupAlpha, to, duration);
+        Tween.Scalar(group, TweenKind.Alpha, to, duration);
 
     public static Tween TweenColor(this IColorTarget target, Color to, float duration)
     {
@@ -32,14 +32,6 @@ public static class FadeTweens
         ArgumentNullException.ThrowIfNull(target);
         var core = TweenRunner.Current.Rent(TweenKind.Text, target, duration);
         core.Message = message ?? string.Empty;
-        return new Tween(core);
-    }
-
-    private static Tween Scalar(object target, TweenKind kind, float to, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        var core = TweenRunner.Current.Rent(kind, target, duration);
-        core.To.X = to;
         return new Tween(core);
     }
 }

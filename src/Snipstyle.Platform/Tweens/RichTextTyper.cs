@@ -1,4 +1,5 @@
 using System.Text;
+using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Platform.Tweens;
 
@@ -17,9 +18,9 @@ public sealed class RichTextTyper
         int count = 0;
         for (int i = 0; i < text.Length; i++)
         {
-            if (text[i] == '<' && TryReadTag(text, i, out int length, out _, out _, out _))
+            if (text[i] == '<' && RichTextTag.TryRead(text, i, out var tag))
             {
-                i += length - 1;
+                i += tag.Length - 1;
                 continue;
             }
             count++;
@@ -36,12 +37,12 @@ public sealed class RichTextTyper
         int shown = 0;
         for (int i = 0; i < text.Length; i++)
         {
-            if (text[i] == '<' && TryReadTag(text, i, out int length, out int nameStart, out int nameLength, out bool closing))
+            if (text[i] == '<' && RichTextTag.TryRead(text, i, out var tag))
             {
-                _builder.Append(text, i, length);
-                if (closing) CloseLast(text, nameStart, nameLength);
-                else _open.Add((nameStart, nameLength));
-                i += length - 1;
+                _builder.Append(text, i, tag.Length);
+                if (tag.Closing) CloseLast(text, tag.NameStart, tag.NameLength);
+                else _open.Add((tag.NameStart, tag.NameLength));
+                i += tag.Length - 1;
                 continue;
             }
             _builder.Append(text[i]);
@@ -70,30 +71,4 @@ public sealed class RichTextTyper
             return;
         }
     }
-
-    /// <summary>Reads a supported tag at <paramref name="at"/> ("&lt;b&gt;", "&lt;/color&gt;", "&lt;size=40&gt;").</summary>
-    private static bool TryReadTag(string text, int at, out int length, out int nameStart, out int nameLength, out bool closing)
-    {
-        length = nameStart = nameLength = 0;
-        closing = false;
-        int i = at + 1;
-        if (i < text.Length && text[i] == '/') { closing = true; i++; }
-        nameStart = i;
-        while (i < text.Length && char.IsAsciiLetter(text[i])) i++;
-        nameLength = i - nameStart;
-        if (nameLength == 0 || !IsKnownTag(text.AsSpan(nameStart, nameLength))) return false;
-        if (i < text.Length && text[i] == '=' && !closing)
-        {
-            while (i < text.Length && text[i] != '>' && text[i] != '<') i++;
-        }
-        if (i >= text.Length || text[i] != '>') return false;
-        length = i - at + 1;
-        return true;
-    }
-
-    private static bool IsKnownTag(ReadOnlySpan<char> name) =>
-        name.Equals("b", StringComparison.OrdinalIgnoreCase) || name.Equals("i", StringComparison.OrdinalIgnoreCase)
-        || name.Equals("u", StringComparison.OrdinalIgnoreCase) || name.Equals("s", StringComparison.OrdinalIgnoreCase)
-        || name.Equals("color", StringComparison.OrdinalIgnoreCase) || name.Equals("size", StringComparison.OrdinalIgnoreCase)
-        || name.Equals("material", StringComparison.OrdinalIgnoreCase);
 }

@@ -10,25 +10,25 @@ public static class TransformTweens
         Vector(transform, TweenKind.Position, to, duration);
 
     public static Tween TweenMoveX(this Transform transform, float to, float duration) =>
-        Scalar(transform, TweenKind.PositionX, to, duration);
+        Tween.Scalar(transform, TweenKind.PositionX, to, duration);
 
     public static Tween TweenMoveY(this Transform transform, float to, float duration) =>
-        Scalar(transform, TweenKind.PositionY, to, duration);
+        Tween.Scalar(transform, TweenKind.PositionY, to, duration);
 
     public static Tween TweenMoveZ(this Transform transform, float to, float duration) =>
-        Scalar(transform, TweenKind.PositionZ, to, duration);
+        Tween.Scalar(transform, TweenKind.PositionZ, to, duration);
 
     public static Tween TweenLocalMove(this Transform transform, Vector3 to, float duration) =>
         Vector(transform, TweenKind.LocalPosition, to, duration);
 
     public static Tween TweenLocalMoveX(this Transform transform, float to, float duration) =>
-        Scalar(transform, TweenKind.LocalX, to, duration);
+        Tween.Scalar(transform, TweenKind.LocalX, to, duration);
 
     public static Tween TweenLocalMoveY(this Transform transform, float to, float duration) =>
-        Scalar(transform, TweenKind.LocalY, to, duration);
+        Tween.Scalar(transform, TweenKind.LocalY, to, duration);
 
     public static Tween TweenLocalMoveZ(this Transform transform, float to, float duration) =>
-        Scalar(transform, TweenKind.LocalZ, to, duration);
+        Tween.Scalar(transform, TweenKind.LocalZ, to, duration);
 
     public static Tween TweenScale(this Transform transform, Vector3 to, float duration) =>
         Vector(transform, TweenKind.Scale, to, duration);
@@ -50,11 +50,11 @@ public static class TransformTweens
 
     /// <summary>Writes only the anchored X; the live Y is kept.</summary>
     public static Tween TweenAnchorPosX(this RectTransform rect, float to, float duration) =>
-        Scalar(rect, TweenKind.AnchoredX, to, duration);
+        Tween.Scalar(rect, TweenKind.AnchoredX, to, duration);
 
     /// <summary>Writes only the anchored Y; the live X is kept.</summary>
     public static Tween TweenAnchorPosY(this RectTransform rect, float to, float duration) =>
-        Scalar(rect, TweenKind.AnchoredY, to, duration);
+        Tween.Scalar(rect, TweenKind.AnchoredY, to, duration);
 
     /// <summary>Kills the tweens whose target or owner is this component.</summary>
     public static int KillTweens(this Component component, bool complete = false) =>
@@ -69,14 +69,6 @@ public static class TransformTweens
         ArgumentNullException.ThrowIfNull(target);
         var core = TweenRunner.Current.Rent(kind, target, duration);
         core.To = new Vector4(to, 0f);
-        return new Tween(core);
-    }
-
-    private static Tween Scalar(object target, TweenKind kind, float to, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        var core = TweenRunner.Current.Rent(kind, target, duration);
-        core.To.X = to;
         return new Tween(core);
     }
 }

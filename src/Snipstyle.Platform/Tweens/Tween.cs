@@ -115,6 +115,15 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Same as <c>Kill(complete: true)</c>.</summary>
     public void Complete() => Kill(complete: true);
 
+    /// <summary>Starts a one-value tween of <paramref name="target"/> (an axis, an alpha); the start is read when it starts.</summary>
+    internal static Tween Scalar(object target, TweenKind kind, float to, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var core = TweenRunner.Current.Rent(kind, target, duration);
+        core.To.X = to;
+        return new Tween(core);
+    }
+
     // ---- starting tweens that have no component target ----
 
     /// <summary>Tweens a number from <paramref name="from"/> to <paramref name="to"/> and reports every value.</summary>

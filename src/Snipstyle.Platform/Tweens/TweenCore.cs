@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snipstyle.Platform.Core;
-using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Platform.Tweens;
 
@@ -10,9 +9,6 @@ namespace Snipstyle.Platform.Tweens;
 /// </summary>
 internal sealed class TweenCore
 {
-    // Float clocks sum 1/60 steps with rounding; a 0.5 s tween must end on frame 30, not 31.
-    internal const double Epsilon = 1e-5;
-
     internal readonly List<TweenCore> Children = new();
 
     public int Version;
@@ -99,7 +95,7 @@ internal sealed class TweenCore
         if (!Started)
         {
             DelayElapsed += dt;
-            if (DelayElapsed + Epsilon < Delay) return true;
+            if (DelayElapsed + Clock.Tolerance < Delay) return true;
             double carry = Math.Max(0.0, DelayElapsed - Delay);
             Begin();
             if (!IsLive) return false;
@@ -109,7 +105,7 @@ internal sealed class TweenCore
         {
             Elapsed += dt;
         }
-        bool final = Loops >= 0 && Elapsed + Epsilon >= Total;
+        bool final = Loops >= 0 && Elapsed + Clock.Tolerance >= Total;
         Render(final ? Total : Elapsed, final);
         if (final && IsLive) Finish();
         return IsLive;
@@ -190,13 +186,13 @@ internal sealed class TweenCore
         switch (Kind)
         {
             case TweenKind.Position: From = V(TransformTarget.Position); break;
-            case TweenKind.PositionX: From.X = TransformTarget.Position.X; break;
-            case TweenKind.PositionY: From.X = TransformTarget.Position.Y; break;
-            case TweenKind.PositionZ: From.X = TransformTarget.Position.Z; break;
+            case TweenKind.PositionX or TweenKind.PositionY or TweenKind.PositionZ:
+                From.X = AxisOf(TransformTarget.Position);
+                break;
             case TweenKind.LocalPosition: From = V(TransformTarget.LocalPosition); break;
-            case TweenKind.LocalX: From.X = TransformTarget.LocalPosition.X; break;
-            case TweenKind.LocalY: From.X = TransformTarget.LocalPosition.Y; break;
-            case TweenKind.LocalZ: From.X = TransformTarget.LocalPosition.Z; break;
+            case TweenKind.LocalX or TweenKind.LocalY or TweenKind.LocalZ:
+                From.X = AxisOf(TransformTarget.LocalPosition);
+                break;
             case TweenKind.AnchoredPosition:
             {
                 var a = RectTarget.AnchoredPosition;
@@ -210,7 +206,6 @@ internal sealed class TweenCore
             case TweenKind.LocalRotation: ResolveRotation(TransformTarget.LocalEulerAngles); break;
             case TweenKind.ColorAlpha: From.X = ((IColorTarget)Target!).Color.A; break;
             case TweenKind.Alpha: From.X = ((IAlphaTarget)Target!).Alpha; break;
-            case TweenKind.GroupAlpha: From.X = ((CanvasGroup)Target!).Alpha; break;
             case TweenKind.Color:
             {
                 var c = ((IColorTarget)Target!).Color;
@@ -240,56 +235,20 @@ internal sealed class TweenCore
         switch (Kind)
         {
             case TweenKind.Float:
-                FloatSetter!(From.X + (To.X - From.X) * e);
+                FloatSetter!(Lerp1(e));
                 break;
             case TweenKind.Position: TransformTarget.Position = Lerp3(e); break;
-            case TweenKind.PositionX:
+            case TweenKind.PositionX or TweenKind.PositionY or TweenKind.PositionZ:
             {
                 var t = TransformTarget;
-                var p = t.Position;
-                p.X = Lerp1(e);
-                t.Position = p;
-                break;
-            }
-            case TweenKind.PositionY:
-            {
-                var t = TransformTarget;
-                var p = t.Position;
-                p.Y = Lerp1(e);
-                t.Position = p;
-                break;
-            }
-            case TweenKind.PositionZ:
-            {
-                var t = TransformTarget;
-                var p = t.Position;
-                p.Z = Lerp1(e);
-                t.Position = p;
+                t.Position = WithAxis(t.Position, Lerp1(e));
                 break;
             }
             case TweenKind.LocalPosition: TransformTarget.LocalPosition = Lerp3(e); break;
-            case TweenKind.LocalX:
+            case TweenKind.LocalX or TweenKind.LocalY or TweenKind.LocalZ:
             {
                 var t = TransformTarget;
-                var p = t.LocalPosition;
-                p.X = Lerp1(e);
-                t.LocalPosition = p;
-                break;
-            }
-            case TweenKind.LocalY:
-            {
-                var t = TransformTarget;
-                var p = t.LocalPosition;
-                p.Y = Lerp1(e);
-                t.LocalPosition = p;
-                break;
-            }
-            case TweenKind.LocalZ:
-            {
-                var t = TransformTarget;
-                var p = t.LocalPosition;
-                p.Z = Lerp1(e);
-                t.LocalPosition = p;
+                t.LocalPosition = WithAxis(t.LocalPosition, Lerp1(e));
                 break;
             }
             case TweenKind.AnchoredPosition:
@@ -320,7 +279,6 @@ internal sealed class TweenCore
                 break;
             }
             case TweenKind.Alpha: ((IAlphaTarget)Target!).Alpha = Lerp1(e); break;
-            case TweenKind.GroupAlpha: ((CanvasGroup)Target!).Alpha = Lerp1(e); break;
             case TweenKind.Color:
             {
                 var v = Vector4.Lerp(From, To, e);
@@ -401,7 +359,7 @@ internal sealed class TweenCore
         }
         if (c.Kind == TweenKind.Callback)
         {
-            if (local + Epsilon < 0.0)
+            if (local + Clock.Tolerance < 0.0)
             {
                 c.ChildDone = false;
                 return;
@@ -413,7 +371,7 @@ internal sealed class TweenCore
             }
             return;
         }
-        if (local + Epsilon < 0.0)
+        if (local + Clock.Tolerance < 0.0)
         {
             if (!c.Started || c.LastLocal <= 0.0) return;
             local = 0.0;
@@ -424,7 +382,7 @@ internal sealed class TweenCore
             if (c.Killed) return;
         }
         double total = c.Total;
-        double clamped = local + Epsilon >= total ? total : Math.Max(0.0, local);
+        double clamped = local + Clock.Tolerance >= total ? total : Math.Max(0.0, local);
         if (clamped == c.LastLocal) return;
         c.LastLocal = clamped;
         c.Elapsed = clamped;
@@ -480,4 +438,23 @@ internal sealed class TweenCore
     private Vector3 Lerp3(float e) => new(From.X + (To.X - From.X) * e, From.Y + (To.Y - From.Y) * e, From.Z + (To.Z - From.Z) * e);
 
     private static Vector4 V(Vector3 v) => new(v.X, v.Y, v.Z, 0f);
+
+    // Single-axis moves read and write their one axis; the other two stay whatever they are live.
+    private float AxisOf(Vector3 v) => Kind switch
+    {
+        TweenKind.PositionX or TweenKind.LocalX => v.X,
+        TweenKind.PositionY or TweenKind.LocalY => v.Y,
+        _ => v.Z,
+    };
+
+    private Vector3 WithAxis(Vector3 v, float value)
+    {
+        switch (Kind)
+        {
+            case TweenKind.PositionX or TweenKind.LocalX: v.X = value; break;
+            case TweenKind.PositionY or TweenKind.LocalY: v.Y = value; break;
+            default: v.Z = value; break;
+        }
+        return v;
+    }
 }

@@ -20,7 +20,6 @@ internal enum TweenKind : byte
     LocalRotation,
     ColorAlpha,
     Alpha,
-    GroupAlpha,
     Color,
     Text,
     Callback,

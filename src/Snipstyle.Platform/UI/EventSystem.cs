@@ -141,18 +141,13 @@ public sealed class EventSystem : IFrameSystem
     {
         var drag = _data.PointerDrag;
         if (drag is null || !_data.IsPointerMoving) return;
+        if (!_data.Dragging && (position - _data.PressPosition).LengthSquared() < DragThreshold * DragThreshold) return;
+        Raycast(engine, position, out var current);
+        _data.PointerCurrentRaycast = current;
         if (!_data.Dragging)
         {
-            if ((position - _data.PressPosition).LengthSquared() < DragThreshold * DragThreshold) return;
-            Raycast(engine, position, out var current);
-            _data.PointerCurrentRaycast = current;
             Execute(drag, BeginDragCall);
             _data.Dragging = true;
-        }
-        else
-        {
-            Raycast(engine, position, out var current);
-            _data.PointerCurrentRaycast = current;
         }
         if (_data.PointerPress is { } press && press != drag)
         {
@@ -315,17 +310,15 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <summary>Sends to every active, enabled handler of this kind on the object.</summary>
-    private bool Execute<T>(GameObject target, Action<T, PointerEventData> call) where T : class
+    private void Execute<T>(GameObject target, Action<T, PointerEventData> call) where T : class
     {
-        if (target.IsDestroyed) return false;
+        if (target.IsDestroyed) return;
         var components = target.Components;
-        bool sent = false;
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
             if (c is not T handler || !Receives(c)) continue;
-            sent = true;
             try
             {
                 call(handler, _data);
@@ -335,7 +328,6 @@ public sealed class EventSystem : IFrameSystem
                 Debug.LogException(e, $"{c.GetType().Name} pointer handler");
             }
         }
-        return sent;
     }
 
     private static bool HasHandler<T>(GameObject go) where T : class

@@ -62,10 +62,10 @@ public abstract class Graphic : MonoBehaviour, IDrawable, IColorTarget
     {
         ref var cmd = ref list.Add();
         cmd.Kind = sprite is null ? DrawKind.Quad : DrawKind.Sprite;
-        cmd.BottomLeft = Project(min.X, min.Y, toScreen);
-        cmd.TopLeft = Project(min.X, max.Y, toScreen);
-        cmd.TopRight = Project(max.X, max.Y, toScreen);
-        cmd.BottomRight = Project(max.X, min.Y, toScreen);
+        cmd.BottomLeft = DrawContext.Project(min.X, min.Y, toScreen);
+        cmd.TopLeft = DrawContext.Project(min.X, max.Y, toScreen);
+        cmd.TopRight = DrawContext.Project(max.X, max.Y, toScreen);
+        cmd.BottomRight = DrawContext.Project(max.X, min.Y, toScreen);
         cmd.UvMin = uvMin;
         cmd.UvMax = uvMax;
         cmd.Color = color;
@@ -74,11 +74,5 @@ public abstract class Graphic : MonoBehaviour, IDrawable, IColorTarget
         cmd.Font = null;
         cmd.FontSize = 0f;
         cmd.RotationDegrees = 0f;
-    }
-
-    protected static Vector2 Project(float x, float y, in Matrix4x4 m)
-    {
-        var p = Vector3.Transform(new Vector3(x, y, 0f), m);
-        return new Vector2(p.X, p.Y);
     }
 }

@@ -146,8 +146,8 @@ public sealed class Image : Graphic
             _ => new Vector2(-1f, 0f),
         };
         float quadrants = _fillAmount * 4f;
-        var corner0 = Project(min.X, min.Y, m);
-        var corner1 = Project(max.X, max.Y, m);
+        var corner0 = DrawContext.Project(min.X, min.Y, m);
+        var corner1 = DrawContext.Project(max.X, max.Y, m);
         float screenSize = 0.5f * MathF.Max(MathF.Abs(corner1.X - corner0.X), MathF.Abs(corner1.Y - corner0.Y));
         int strips = Math.Clamp((int)(screenSize / 4f), 4, 32);
 

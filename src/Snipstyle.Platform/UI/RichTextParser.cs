@@ -33,25 +33,25 @@ public static class RichTextParser
         for (int i = 0; i < source.Length; i++)
         {
             char c = source[i];
-            if (c != '<' || !TryReadTag(source, i, out var tag))
+            if (c != '<' || !RichTextTag.TryRead(source, i, out var tag))
             {
                 text.Append(c);
                 continue;
             }
             i += tag.Length - 1;
-            switch (tag.Name)
+            switch (tag.Kind)
             {
-                case TagName.Bold:
+                case RichTextTagKind.Bold:
                     bold = Math.Max(0, bold + (tag.Closing ? -1 : 1));
                     break;
-                case TagName.Italic:
+                case RichTextTagKind.Italic:
                     italic = Math.Max(0, italic + (tag.Closing ? -1 : 1));
                     break;
-                case TagName.Color:
+                case RichTextTagKind.Color:
                     if (tag.Closing) Pop(colors);
                     else colors.Add(ParseColor(source.AsSpan(tag.ValueStart, tag.ValueLength)) ?? Top(colors));
                     break;
-                case TagName.Size:
+                case RichTextTagKind.Size:
                     if (tag.Closing) Pop(sizes);
                     else sizes.Add(ParseSize(source.AsSpan(tag.ValueStart, tag.ValueLength)) ?? Top(sizes));
                     break;
@@ -82,41 +82,6 @@ public static class RichTextParser
     private static void Pop<T>(List<T> stack)
     {
         if (stack.Count > 0) stack.RemoveAt(stack.Count - 1);
-    }
-
-    private enum TagName { Bold, Italic, Color, Size, Ignored }
-
-    private readonly record struct Tag(TagName Name, bool Closing, int Length, int ValueStart, int ValueLength);
-
-    // Same shape as the typing tween's reader, so typed and finished text agree on what is a tag.
-    private static bool TryReadTag(string s, int at, out Tag tag)
-    {
-        tag = default;
-        int i = at + 1;
-        bool closing = false;
-        if (i < s.Length && s[i] == '/') { closing = true; i++; }
-        int nameStart = i;
-        while (i < s.Length && char.IsAsciiLetter(s[i])) i++;
-        var name = s.AsSpan(nameStart, i - nameStart);
-        TagName kind;
-        if (name.Equals("b", StringComparison.OrdinalIgnoreCase)) kind = TagName.Bold;
-        else if (name.Equals("i", StringComparison.OrdinalIgnoreCase)) kind = TagName.Italic;
-        else if (name.Equals("color", StringComparison.OrdinalIgnoreCase)) kind = TagName.Color;
-        else if (name.Equals("size", StringComparison.OrdinalIgnoreCase)) kind = TagName.Size;
-        else if (name.Equals("u", StringComparison.OrdinalIgnoreCase) || name.Equals("s", StringComparison.OrdinalIgnoreCase)
-                 || name.Equals("material", StringComparison.OrdinalIgnoreCase)) kind = TagName.Ignored;
-        else return false;
-
-        int valueStart = i, valueLength = 0;
-        if (i < s.Length && s[i] == '=' && !closing)
-        {
-            valueStart = ++i;
-            while (i < s.Length && s[i] != '>' && s[i] != '<') i++;
-            valueLength = i - valueStart;
-        }
-        if (i >= s.Length || s[i] != '>') return false;
-        tag = new Tag(kind, closing, i - at + 1, valueStart, valueLength);
-        return true;
     }
 
     private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value)

@@ -58,74 +58,48 @@ public sealed class Text : Graphic, ITextTarget
     public string? BoldFont
     {
         get => _boldFont;
-        set => SetOptional(ref _boldFont, value);
+        set => Set(ref _boldFont, value);
     }
 
     /// <summary>Font for &lt;i&gt; runs; by default the font itself.</summary>
     public string? ItalicFont
     {
         get => _italicFont;
-        set => SetOptional(ref _italicFont, value);
+        set => Set(ref _italicFont, value);
     }
 
     /// <summary>Size in pixels (before the transform's scale).</summary>
     public float FontSize
     {
         get => _fontSize;
-        set
-        {
-            float size = float.IsFinite(value) && value > 0f ? value : 1f;
-            if (size == _fontSize) return;
-            _fontSize = size;
-            _dirty = true;
-        }
+        set => Set(ref _fontSize, float.IsFinite(value) && value > 0f ? value : 1f);
     }
 
     public TextAnchor Alignment
     {
         get => _alignment;
-        set
-        {
-            if (value == _alignment) return;
-            _alignment = value;
-            _dirty = true;
-        }
+        set => Set(ref _alignment, value);
     }
 
     /// <summary>Wrap lines at the rect's width; when false each paragraph is one line.</summary>
     public bool Wrap
     {
         get => _wrap;
-        set
-        {
-            if (value == _wrap) return;
-            _wrap = value;
-            _dirty = true;
-        }
+        set => Set(ref _wrap, value);
     }
 
     /// <summary>Multiplier of the distance between baselines.</summary>
     public float LineSpacing
     {
         get => _lineSpacing;
-        set
-        {
-            if (value == _lineSpacing) return;
-            _lineSpacing = value;
-            _dirty = true;
-        }
+        set => Set(ref _lineSpacing, value);
     }
 
     /// <summary>When false tags are shown as written.</summary>
     public bool RichText
     {
         get => _richText;
-        set
-        {
-            if (value == _richText) return;
-            _richText = value;
-            _dirty = true;
-        }
+        set => Set(ref _richText, value);
     }
 
     internal string EffectiveBoldFont => _boldFont ?? BoldSiblingOf(_font);
@@ -201,7 +175,7 @@ public sealed class Text : Graphic, ITextTarget
             cmd.Font = run.Font;
             cmd.FontSize = run.Size * scale;
             cmd.RotationDegrees = rotation;
-            cmd.BottomLeft = Project(run.Baseline.X, run.Baseline.Y, m);
+            cmd.BottomLeft = DrawContext.Project(run.Baseline.X, run.Baseline.Y, m);
             cmd.TopLeft = cmd.TopRight = cmd.BottomRight = cmd.BottomLeft;
             cmd.UvMin = cmd.UvMax = default;
             cmd.Color = runColor;
@@ -224,16 +198,10 @@ public sealed class Text : Graphic, ITextTarget
     private static ITextMeasurer ResolveMeasurer() =>
         (Engine.HasCurrent ? Engine.Current.TryGet<ITextMeasurer>() : null) ?? ApproximateTextMeasurer.Instance;
 
-    private void Set(ref string field, string value)
+    // Any change of what the layout reads marks it for redoing; strings compare ordinally.
+    private void Set<T>(ref T field, T value)
     {
-        if (string.Equals(field, value, StringComparison.Ordinal)) return;
-        field = value;
-        _dirty = true;
-    }
-
-    private void SetOptional(ref string? field, string? value)
-    {
-        if (string.Equals(field, value, StringComparison.Ordinal)) return;
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         _dirty = true;
     }

@@ -38,6 +38,41 @@ public class TransformTweenTests
         Assert.Equal(new Vector2(50f, 50f), rect.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData("MoveX", 0, true)]
+    [InlineData("MoveY", 1, true)]
+    [InlineData("MoveZ", 2, true)]
+    [InlineData("LocalMoveX", 0, false)]
+    [InlineData("LocalMoveY", 1, false)]
+    [InlineData("LocalMoveZ", 2, false)]
+    public void SingleAxisMovesWriteOnlyTheirAxis(string move, int axis, bool world)
+    {
+        var kit = new TweenTestKit();
+        var parent = new GameObject("parent").Transform;
+        parent.Position = new Vector3(100f, 200f, 300f);
+        var t = new GameObject("child", parent).Transform;
+        t.LocalPosition = new Vector3(1f, 2f, 3f);
+        var start = world ? t.Position : t.LocalPosition;
+        float to = start[axis] + 10f;
+        var tween = move switch
+        {
+            "MoveX" => t.TweenMoveX(to, 1f),
+            "MoveY" => t.TweenMoveY(to, 1f),
+            "MoveZ" => t.TweenMoveZ(to, 1f),
+            "LocalMoveX" => t.TweenLocalMoveX(to, 1f),
+            "LocalMoveY" => t.TweenLocalMoveY(to, 1f),
+            _ => t.TweenLocalMoveZ(to, 1f),
+        };
+        tween.SetEase(Ease.Linear);
+        kit.Tick(0.25f, 2);
+        var now = world ? t.Position : t.LocalPosition;
+        var expected = start;
+        expected[axis] = start[axis] + 5f;
+        Assert.Equal(expected.X, now.X, 3);
+        Assert.Equal(expected.Y, now.Y, 3);
+        Assert.Equal(expected.Z, now.Z, 3);
+    }
+
     [Fact]
     public void MoveLocalMoveAndScaleReachTheirTargets()
     {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Snipstyle.Platform.Services.Fakes;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Snipstyle.Platform.Services.Fakes;
 public sealed class FakeRemoteConfig : IRemoteConfig
 {
     private readonly FakeScheduler _scheduler;
-    private Dictionary<string, string> _active = new(StringComparer.Ordinal);
+    private RemoteConfigValues _active = RemoteConfigValues.Empty;
 
     public FakeRemoteConfig(FakeScheduler scheduler) => _scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
 
@@ -59,7 +57,7 @@ public sealed class FakeRemoteConfig : IRemoteConfig
                 return;
             }
 
-            _active = new Dictionary<string, string>(ServerValues, StringComparer.Ordinal);
+            _active = new RemoteConfigValues(ServerValues);
             var result = new RemoteConfigFetchResult(RemoteConfigOrigin.Remote);
             operation.SetResult(result);
             FetchCompleted?.Invoke(result);
@@ -67,21 +65,17 @@ public sealed class FakeRemoteConfig : IRemoteConfig
         return operation;
     }
 
-    public bool HasKey(string key) => _active.ContainsKey(key);
+    public bool HasKey(string key) => _active.HasKey(key);
 
-    public int GetInt(string key, int defaultValue) =>
-        _active.TryGetValue(key, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+    public int GetInt(string key, int defaultValue) => _active.GetInt(key, defaultValue);
 
-    public long GetLong(string key, long defaultValue) =>
-        _active.TryGetValue(key, out var text) && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+    public long GetLong(string key, long defaultValue) => _active.GetLong(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue) =>
-        _active.TryGetValue(key, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+    public float GetFloat(string key, float defaultValue) => _active.GetFloat(key, defaultValue);
 
-    public bool GetBool(string key, bool defaultValue) =>
-        _active.TryGetValue(key, out var text) && bool.TryParse(text, out var value) ? value : defaultValue;
+    public bool GetBool(string key, bool defaultValue) => _active.GetBool(key, defaultValue);
 
-    public string GetString(string key, string defaultValue) => _active.TryGetValue(key, out var text) ? text : defaultValue;
+    public string GetString(string key, string defaultValue) => _active.GetString(key, defaultValue);
 
     private ServiceOperation Finish(ServiceOperation operation, ServiceError? error, Action onSuccess)
     {

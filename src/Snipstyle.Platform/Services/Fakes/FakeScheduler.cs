@@ -4,16 +4,24 @@ namespace Snipstyle.Platform.Services.Fakes;
 
 /// <summary>
 /// Test time for the fakes: nothing happens until the test calls <see cref="Pump"/> or <see cref="Advance"/>,
-/// and then it happens on the test's own thread, in the order it was due.
+/// and then it happens on the test's own thread, in the order it was due. Work may be posted from any
+/// thread, as real service answers are.
 /// </summary>
 public sealed class FakeScheduler : IMainThreadDispatcher
 {
     private readonly List<(double Due, long Order, Action Action)> _queue = [];
+    private readonly object _gate = new();
     private long _order;
 
     public double Now { get; private set; }
 
-    public int PendingCount => _queue.Count;
+    public int PendingCount
+    {
+        get
+        {
+            lock (_gate) return _queue.Count;
+        }
+    }
 
     /// <summary>Runs on the next pump, as a main-thread post would.</summary>
     public void Post(Action action) => After(0, action);
@@ -21,7 +29,7 @@ public sealed class FakeScheduler : IMainThreadDispatcher
     public void After(double seconds, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _queue.Add((Now + Math.Max(0, seconds), _order++, action));
+        lock (_gate) _queue.Add((Now + Math.Max(0, seconds), _order++, action));
     }
 
     /// <summary>Runs everything due now, including work that the work itself posts for now.</summary>
@@ -57,25 +65,28 @@ public sealed class FakeScheduler : IMainThreadDispatcher
 
     private bool TryTakeDue(double limit, out Action action, out double due)
     {
-        var best = -1;
-        for (var i = 0; i < _queue.Count; i++)
+        lock (_gate)
         {
-            var item = _queue[i];
-            if (item.Due <= limit && (best < 0 || item.Due < _queue[best].Due || (item.Due == _queue[best].Due && item.Order < _queue[best].Order)))
+            var best = -1;
+            for (var i = 0; i < _queue.Count; i++)
             {
-                best = i;
+                var item = _queue[i];
+                if (item.Due <= limit && (best < 0 || item.Due < _queue[best].Due || (item.Due == _queue[best].Due && item.Order < _queue[best].Order)))
+                {
+                    best = i;
+                }
             }
-        }
 
-        if (best < 0)
-        {
-            action = null!;
-            due = 0;
-            return false;
-        }
+            if (best < 0)
+            {
+                action = null!;
+                due = 0;
+                return false;
+            }
 
-        (due, _, action) = _queue[best];
-        _queue.RemoveAt(best);
-        return true;
+            (due, _, action) = _queue[best];
+            _queue.RemoveAt(best);
+            return true;
+        }
     }
 }
