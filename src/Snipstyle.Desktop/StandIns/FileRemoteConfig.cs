@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Snipstyle.Platform.Core;
@@ -20,7 +19,7 @@ public sealed class FileRemoteConfig : IRemoteConfig
     private readonly string? _configPath;
     private readonly string _installationIdPath;
     private readonly IMainThreadDispatcher _mainThread;
-    private Dictionary<string, string> _active = new(StringComparer.Ordinal);
+    private RemoteConfigValues _active = RemoteConfigValues.Empty;
 
     public FileRemoteConfig(string? configPath, string installationIdPath, IMainThreadDispatcher mainThread)
     {
@@ -87,7 +86,7 @@ public sealed class FileRemoteConfig : IRemoteConfig
                     operation.SetError(error);
                     return;
                 }
-                _active = values!;
+                _active = new RemoteConfigValues(values!);
                 var result = new RemoteConfigFetchResult(_configPath is null ? RemoteConfigOrigin.Default : RemoteConfigOrigin.Remote);
                 operation.SetResult(result);
                 FetchCompleted?.Invoke(result);
@@ -96,21 +95,17 @@ public sealed class FileRemoteConfig : IRemoteConfig
         return operation;
     }
 
-    public bool HasKey(string key) => _active.ContainsKey(key);
+    public bool HasKey(string key) => _active.HasKey(key);
 
-    public int GetInt(string key, int defaultValue) =>
-        _active.TryGetValue(key, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue) => _active.GetInt(key, defaultValue);
 
-    public long GetLong(string key, long defaultValue) =>
-        _active.TryGetValue(key, out var text) && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+    public long GetLong(string key, long defaultValue) => _active.GetLong(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue) =>
-        _active.TryGetValue(key, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+    public float GetFloat(string key, float defaultValue) => _active.GetFloat(key, defaultValue);
 
-    public bool GetBool(string key, bool defaultValue) =>
-        _active.TryGetValue(key, out var text) && bool.TryParse(text, out var v) ? v : defaultValue;
+    public bool GetBool(string key, bool defaultValue) => _active.GetBool(key, defaultValue);
 
-    public string GetString(string key, string defaultValue) => _active.TryGetValue(key, out var text) ? text : defaultValue;
+    public string GetString(string key, string defaultValue) => _active.GetString(key, defaultValue);
 
     /// <summary>A flat JSON object; every value is kept as text, as the remote service hands them out.</summary>
     private static Dictionary<string, string> ReadValues(string path)
