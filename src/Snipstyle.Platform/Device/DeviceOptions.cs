@@ -20,8 +20,6 @@ public sealed record DeviceOptions
 
     public string ProbeAddress { get; init; } = "127.0.0.1";
 
-    public int PingTimeoutMs { get; init; } = 1000;
-
     public static DeviceOptions FromSettings(SettingsSection settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -37,7 +35,6 @@ public sealed record DeviceOptions
             SystemMemoryMbOverride = memory > 0 ? memory : null,
             ReachabilityOverride = ParseReachability(device),
             ProbeAddress = network.GetString("probeAddress"),
-            PingTimeoutMs = network.GetInt("pingTimeoutMs"),
         };
     }
 

@@ -85,7 +85,7 @@ public class DesktopDeviceTests
         var defaults = folder.File("defaults.json");
         File.WriteAllText(defaults, """
             { "device": { "vibration": true, "vibrationSeconds": 0.25, "operatingSystem": "", "systemMemoryMb": 0, "reachability": "" },
-              "network": { "probeAddress": "127.0.0.1", "pingTimeoutMs": 1000 } }
+              "network": { "probeAddress": "127.0.0.1" } }
             """);
         var overlay = folder.File("low-end.json");
         File.WriteAllText(overlay, """{ "device": { "operatingSystem": "Android OS 8.1.0 / API-27", "systemMemoryMb": 1023, "reachability": "NotReachable" } }""");
@@ -109,7 +109,7 @@ public class DesktopDeviceTests
         var defaults = folder.File("defaults.json");
         File.WriteAllText(defaults, $$"""
             { "device": { "vibration": true, "vibrationSeconds": 0.25, "operatingSystem": "", "systemMemoryMb": 0, "reachability": "{{value}}" },
-              "network": { "probeAddress": "127.0.0.1", "pingTimeoutMs": 1000 } }
+              "network": { "probeAddress": "127.0.0.1" } }
             """);
 
         var error = Assert.Throws<SettingsException>(() => DeviceOptions.FromSettings(GameSettings.Load(defaults, [])));
