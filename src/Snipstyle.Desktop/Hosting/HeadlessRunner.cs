@@ -23,6 +23,7 @@ public sealed class HeadlessRunner : IScriptHost
         _stdout = stdout;
         _stderr = stderr;
         Host = new GameHost(options, new FileResourceStore(AssetsLocator.Locate()), Pointer, ApproximateTextMeasurer.Instance, NullAudioBackend.Instance);
+        Host.Engine.WaitsForBackgroundWork = true;
     }
 
     public GameHost Host { get; }

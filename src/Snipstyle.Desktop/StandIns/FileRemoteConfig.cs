@@ -44,7 +44,7 @@ public sealed class FileRemoteConfig : IRemoteConfig
     public ServiceOperation SignInAnonymously()
     {
         var operation = new ServiceOperation();
-        Task.Run(() =>
+        _mainThread.Background.Run(() =>
         {
             try
             {
@@ -67,7 +67,7 @@ public sealed class FileRemoteConfig : IRemoteConfig
     public ServiceOperation<RemoteConfigFetchResult> Fetch()
     {
         var operation = new ServiceOperation<RemoteConfigFetchResult>();
-        Task.Run(() =>
+        _mainThread.Background.Run(() =>
         {
             Dictionary<string, string>? values = null;
             ServiceError? error = null;

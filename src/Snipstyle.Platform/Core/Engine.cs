@@ -36,6 +36,7 @@ public sealed class Engine : IMainThreadDispatcher
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<IFrameSystem>[] _systems;
+    private static readonly TimeSpan BackgroundWorkLimit = TimeSpan.FromSeconds(15);
     private bool _deferWake;
     private bool _listsDirty;
 
@@ -88,6 +89,14 @@ public sealed class Engine : IMainThreadDispatcher
 
     public void Post(Action action) => _posted.Enqueue(action);
 
+    public BackgroundWork Background { get; } = new();
+
+    /// <summary>
+    /// Fixed-clock runs set this: each frame first waits for the services' off-thread work to answer,
+    /// so a script sees the same answers at the same game time however busy the machine is.
+    /// </summary>
+    public bool WaitsForBackgroundWork { get; set; }
+
     // ---- scenes ----
 
     /// <summary>Builds the first scene at once, before the first frame (the app's start).</summary>
@@ -104,6 +113,8 @@ public sealed class Engine : IMainThreadDispatcher
         MakeCurrent();
         Clock.Advance(deltaTime);
         float dt = Clock.DeltaTime;
+        if (WaitsForBackgroundWork && !Background.WaitUntilIdle(BackgroundWorkLimit))
+            Debug.LogWarning($"background work still running after {BackgroundWorkLimit.TotalSeconds:0} s; the frame goes on without it");
         while (_posted.TryDequeue(out var action)) Guard(action, "posted work");
 
         RunSystems(FramePhase.Input, dt);

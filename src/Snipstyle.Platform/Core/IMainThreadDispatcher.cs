@@ -7,4 +7,7 @@ namespace Snipstyle.Platform.Core;
 public interface IMainThreadDispatcher
 {
     void Post(Action action);
+
+    /// <summary>Where services start their off-thread work, so the host can tell when it has all answered.</summary>
+    BackgroundWork Background { get; }
 }

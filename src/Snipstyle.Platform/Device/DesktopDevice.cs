@@ -103,7 +103,7 @@ public sealed class DesktopDevice : IDevice
         }
 
         var timeout = Math.Clamp(timeoutMs, 1, MaxPingTimeoutMs);
-        _ = SendAsync(operation, target, timeout);
+        _mainThread.Background.Run(() => SendAsync(operation, target, timeout));
         return operation;
     }
 

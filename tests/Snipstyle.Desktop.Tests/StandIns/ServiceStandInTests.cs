@@ -14,6 +14,8 @@ public class ServiceStandInTests
 
         public void Post(Action action) => _actions.Add(action);
 
+        public BackgroundWork Background { get; } = new();
+
         /// <summary>Runs posted work until <paramref name="done"/> holds (background reads post here).</summary>
         public void RunUntil(Func<bool> done)
         {

@@ -23,6 +23,8 @@ public sealed class FakeScheduler : IMainThreadDispatcher
         }
     }
 
+    public BackgroundWork Background { get; } = new();
+
     /// <summary>Runs on the next pump, as a main-thread post would.</summary>
     public void Post(Action action) => After(0, action);
 
