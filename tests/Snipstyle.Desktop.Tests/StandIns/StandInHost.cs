@@ -26,7 +26,7 @@ internal sealed class StandInHost : IDisposable
             overlays.Add(overlay);
         }
         Settings = GameSettings.Load(DefaultsPath, overlays);
-        Engine = new Engine(seed: 3);
+        Engine = new Engine(seed: 3) { WaitsForBackgroundWork = true };
         StandInServices.Install(Engine, Settings, Folder, seed: 11);
     }
 

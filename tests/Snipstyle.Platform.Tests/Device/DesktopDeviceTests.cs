@@ -37,12 +37,10 @@ public class DesktopDeviceTests
 
         var ping = device.Ping("127.0.0.1", 2000);
         ping.Completed += _ => completions++;
-        // The answer waits in the main-thread queue until it is pumped; bounded so a broken stack cannot hang the run.
-        for (var i = 0; i < 100 && !ping.IsDone; i++)
-        {
-            Thread.Sleep(50);
-            mainThread.Pump();
-        }
+        // The answer waits in the main-thread queue until it is pumped.
+        Assert.True(mainThread.Background.WaitUntilIdle(TimeSpan.FromSeconds(10)), "the ping never ended");
+        Assert.False(ping.IsDone);
+        mainThread.Pump();
 
         Assert.True(ping.IsDone);
         Assert.Equal(1, completions);
