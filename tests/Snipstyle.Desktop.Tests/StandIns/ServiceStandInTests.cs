@@ -3,26 +3,17 @@ using Snipstyle.Desktop.StandIns;
 using Snipstyle.Desktop.Tests.Support;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Services;
+using Snipstyle.Platform.Services.Fakes;
 
 namespace Snipstyle.Desktop.Tests.StandIns;
 
 public class ServiceStandInTests
 {
-    private sealed class Queue : IMainThreadDispatcher
+    /// <summary>Lets the background reads end, then runs what they posted, as the next frame would.</summary>
+    private static void RunPosted(FakeScheduler mainThread)
     {
-        private readonly System.Collections.Concurrent.BlockingCollection<Action> _actions = new();
-
-        public void Post(Action action) => _actions.Add(action);
-
-        public BackgroundWork Background { get; } = new();
-
-        /// <summary>Runs posted work until <paramref name="done"/> holds (background reads post here).</summary>
-        public void RunUntil(Func<bool> done)
-        {
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (!done() && DateTime.UtcNow < deadline)
-                if (_actions.TryTake(out var a, 50)) a();
-        }
+        Assert.True(mainThread.Background.WaitUntilIdle(TimeSpan.FromSeconds(10)), "background work never ended");
+        mainThread.Pump();
     }
 
     [Fact]
@@ -68,25 +59,25 @@ public class ServiceStandInTests
         string config = Path.Combine(folder.Path, "remote.json");
         File.WriteAllText(config, "{\"AdTimer\": 45, \"AdmobFirst\": true, \"Name\": \"x\"}");
         string idPath = Path.Combine(folder.Path, FileRemoteConfig.InstallationIdFile);
-        var queue = new Queue();
+        var mainThread = new FakeScheduler();
 
-        var remote = new FileRemoteConfig(config, idPath, queue);
+        var remote = new FileRemoteConfig(config, idPath, mainThread);
         var signIn = remote.SignInAnonymously();
-        queue.RunUntil(() => signIn.IsDone);
+        RunPosted(mainThread);
         Assert.True(signIn.Succeeded && remote.IsSignedIn);
         string id = File.ReadAllText(idPath);
         Assert.Equal(32, id.Length);
 
         Assert.Equal(30, remote.GetInt("AdTimer", 30)); // nothing active before the fetch completes
         var fetch = remote.Fetch();
-        queue.RunUntil(() => fetch.IsDone);
+        RunPosted(mainThread);
         Assert.Equal(45, remote.GetInt("AdTimer", 30));
         Assert.True(remote.GetBool("AdmobFirst", false));
         Assert.Equal(7, remote.GetInt("Missing", 7));
 
-        var again = new FileRemoteConfig(config, idPath, queue);
+        var again = new FileRemoteConfig(config, idPath, mainThread);
         var second = again.SignInAnonymously();
-        queue.RunUntil(() => second.IsDone);
+        RunPosted(mainThread);
         Assert.Equal(id, again.InstallationId);
     }
 
@@ -96,10 +87,10 @@ public class ServiceStandInTests
         using var folder = new TempFolder();
         string config = Path.Combine(folder.Path, "remote.json");
         File.WriteAllText(config, "{ not json");
-        var queue = new Queue();
-        var remote = new FileRemoteConfig(config, Path.Combine(folder.Path, "id"), queue);
+        var mainThread = new FakeScheduler();
+        var remote = new FileRemoteConfig(config, Path.Combine(folder.Path, "id"), mainThread);
         var fetch = remote.Fetch();
-        queue.RunUntil(() => fetch.IsDone);
+        RunPosted(mainThread);
         Assert.False(fetch.Succeeded);
         Assert.Equal(15, remote.GetInt("IdleScreenADThreshold", 15));
     }
