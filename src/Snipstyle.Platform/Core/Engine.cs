@@ -67,6 +67,9 @@ public sealed class Engine : IMainThreadDispatcher
 
     public CoroutineScheduler Coroutines { get; }
 
+    /// <summary>Calendar time; tests and repeatable runs put a fixed one here.</summary>
+    public IWallClock WallClock { get; set; } = SystemWallClock.Instance;
+
     /// <summary>True while the host's app is in the background.</summary>
     public bool IsPaused { get; private set; }
 

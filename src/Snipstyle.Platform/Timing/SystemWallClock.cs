@@ -1,0 +1,15 @@
+namespace Snipstyle.Platform.Timing;
+
+/// <summary>The machine's own clock and time zone.</summary>
+public sealed class SystemWallClock : IWallClock
+{
+    public static readonly SystemWallClock Instance = new();
+
+    private SystemWallClock()
+    {
+    }
+
+    public DateTime UtcNow => DateTime.UtcNow;
+
+    public DateTime LocalNow => DateTime.Now;
+}

@@ -1,0 +1,15 @@
+using Snipstyle.Platform.Timing;
+
+namespace Snipstyle.Game.Tests;
+
+/// <summary>A wall clock that shows what the test tells it.</summary>
+public sealed class FakeWallClock : IWallClock
+{
+    public FakeWallClock(DateTime localNow) => LocalNow = localNow;
+
+    public DateTime LocalNow { get; set; }
+
+    public DateTime UtcNow => DateTime.SpecifyKind(LocalNow, DateTimeKind.Utc);
+
+    public void Advance(TimeSpan span) => LocalNow += span;
+}
