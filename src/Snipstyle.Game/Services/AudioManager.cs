@@ -98,6 +98,7 @@ public sealed class AudioManager : MonoBehaviour
         if (clip is null) return;
         var player = checkNullAudioSource(clip);
         setAudioPref(player, clip, loop, v);
+        player.Group = AudioGroup.Music;
         if (player.Time == 0f)
         {
             player.Enabled = true;

@@ -45,6 +45,9 @@ public sealed class AudioSource : MonoBehaviour
         }
     }
 
+    /// <summary>The volume control this player answers to.</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>0..1.</summary>
     public float Volume
     {
@@ -122,7 +125,7 @@ public sealed class AudioSource : MonoBehaviour
     {
         if (clip is null || !CanPlay("PlayOneShot")) return;
         float volume = Mute ? 0f : _volume * Math.Clamp(volumeScale, 0f, 1f);
-        EnsureRegistered().QueueOneShot(_voice, clip, volume);
+        EnsureRegistered().QueueOneShot(_voice, clip, volume, Group);
     }
 
     protected override void Awake() => EnsureRegistered();

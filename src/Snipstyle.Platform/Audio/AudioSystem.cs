@@ -17,6 +17,7 @@ public sealed class AudioSystem : IFrameSystem
     private IAudioBackend _backend = NullAudioBackend.Instance;
     private int _nextVoice = 1;
     private float _listenerVolume = 1f;
+    private readonly float[] _groupVolumes = [1f, 1f, 1f];
     private bool _backendFailed;
 
     private AudioSystem(Engine engine) => _engine = engine;
@@ -55,6 +56,12 @@ public sealed class AudioSystem : IFrameSystem
 
     public bool ListenerPaused { get; set; }
 
+    /// <summary>0..1 per group (music, effects, voices), on top of each source's own volume.</summary>
+    public float GetGroupVolume(AudioGroup group) => _groupVolumes[(int)group];
+
+    public void SetGroupVolume(AudioGroup group, float volume) =>
+        _groupVolumes[(int)group] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+
     /// <summary>The host's silence switch (a mute option): sources run as usual, the backend hears volume 0.</summary>
     public bool Muted { get; set; }
 
@@ -72,10 +79,10 @@ public sealed class AudioSystem : IFrameSystem
         return _nextVoice++;
     }
 
-    internal void QueueOneShot(int voice, AudioClip clip, float volume)
+    internal void QueueOneShot(int voice, AudioClip clip, float volume, AudioGroup group)
     {
         if (_oneShotCount == _oneShots.Length) Array.Resize(ref _oneShots, _oneShots.Length * 2);
-        _oneShots[_oneShotCount++] = new OneShot(voice, clip, volume);
+        _oneShots[_oneShotCount++] = new OneShot(voice, clip, volume, group);
     }
 
     public void Tick(Engine engine, float deltaTime)
@@ -116,7 +123,7 @@ public sealed class AudioSystem : IFrameSystem
                 source.MirrorRemoved(_backend);
                 continue;
             }
-            source.Mirror(_backend, held, gain);
+            source.Mirror(_backend, held, gain * _groupVolumes[(int)source.Group]);
             _sources[kept++] = source;
         }
         if (kept < _sources.Count) _sources.RemoveRange(kept, _sources.Count - kept);
@@ -124,10 +131,10 @@ public sealed class AudioSystem : IFrameSystem
         for (int i = 0; i < _oneShotCount; i++)
         {
             ref var shot = ref _oneShots[i];
-            if (!held) _backend.PlayOneShot(shot.Voice, shot.Clip, shot.Volume * gain);
+            if (!held) _backend.PlayOneShot(shot.Voice, shot.Clip, shot.Volume * gain * _groupVolumes[(int)shot.Group]);
         }
         _backend.EndFrame();
     }
 
-    private readonly record struct OneShot(int Voice, AudioClip Clip, float Volume);
+    private readonly record struct OneShot(int Voice, AudioClip Clip, float Volume, AudioGroup Group);
 }

@@ -235,4 +235,22 @@ public class AudioSourceTests
         Assert.Equal(0.5f, source.Time, 4);
         Assert.Equal("start Click at 0 vol 0", backend.Calls[0]);
     }
+
+    [Fact]
+    public void AGroupVolumeScalesOnlyItsOwnPlayersAndTheirOneShots()
+    {
+        var backend = new RecordingAudioBackend();
+        var system = AudioSystem.Of(_engine);
+        system.Backend = backend;
+        var music = Source();
+        music.Group = AudioGroup.Music;
+        music.Play();
+        var effect = Source();
+        effect.Play();
+        Run(1);
+        system.SetGroupVolume(AudioGroup.Music, 0.25f);
+        music.PlayOneShot(new AudioClip("pop", "/none/pop.wav", 0.2f), 0.8f);
+        Run(1);
+        Assert.Equal(new[] { "start Click at 0 vol 1", "start Click at 0 vol 1", "volume 0.25", "oneshot pop vol 0.2" }, backend.Calls);
+    }
 }
