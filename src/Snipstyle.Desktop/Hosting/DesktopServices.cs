@@ -75,7 +75,8 @@ public sealed class DesktopServices : IDisposable
         engine.Set<IPreferences>(FilePreferences.InDataFolder(folder, log));
         engine.Set(settings);
         engine.Set<IDevice>(device);
-        StandInServices.Install(engine, settings, folder, options.Seed);
+        StandInServices.Install(engine, settings, folder, options.Seed,
+            options.Headless ? null : FreedesktopNotifier.Find(), Path.Combine(assetsRoot, "icon.png"));
         log.Info($"data folder {folder.Path}; settings from {string.Join(", ", settings.Files)}");
         return new DesktopServices(folder, log, settings, device);
     }

@@ -14,9 +14,11 @@ public static class StandInServices
 {
     /// <summary>The files the stand-ins keep in the data folder; the host registers them as owned so a fresh start removes them.</summary>
     public static readonly IReadOnlyList<string> OwnedFileNames =
-        [JsonLinesEventLogger.FileName, JsonLinesGameAnalytics.FileName, FileRemoteConfig.InstallationIdFile];
+        [JsonLinesEventLogger.FileName, JsonLinesGameAnalytics.FileName, FileRemoteConfig.InstallationIdFile, NotificationScheduleFile.FileName];
 
-    public static void Install(Engine engine, GameSettings settings, DataFolder folder, int? seed)
+    /// <param name="notifier">Where due reminders are shown; null logs them only (headless runs, tests).</param>
+    public static void Install(Engine engine, GameSettings settings, DataFolder folder, int? seed,
+        IDesktopNotifier? notifier = null, string? notificationIcon = null)
     {
         var timers = MainThreadTimers.Of(engine);
         var simulation = AdSimulationSettings.From(settings.GetSection("simulation"), seed);
@@ -29,6 +31,11 @@ public static class StandInServices
         Func<double> now = () => engine.Clock.Now;
         engine.Set<IEventLogger>(new JsonLinesEventLogger(folder.GetFilePath(JsonLinesEventLogger.FileName), now, timers));
         engine.Set<IGameAnalytics>(new JsonLinesGameAnalytics(folder.GetFilePath(JsonLinesGameAnalytics.FileName), now));
+
+        var notifications = new FileNotifications(folder.GetFilePath(NotificationScheduleFile.FileName), engine.WallClock,
+            engine.TryGet<ILog>() ?? TextLog.StandardError(), notifier, notificationIcon);
+        engine.Set<INotifications>(notifications);
+        engine.AddSystem(FramePhase.AfterFrame, notifications);
 
         string file = settings.GetString("remoteConfig.file");
         engine.Set<IRemoteConfig>(new FileRemoteConfig(file.Length == 0 ? null : Path.GetFullPath(file),

@@ -45,6 +45,8 @@ public sealed class SplashScene : IScene
         // No no-internet panel here: the splash is over in 2 s, and a check on its first frame would
         // start the ad network a second time while the first start is still under way.
 
+        Reminders.Build(NotificationTexts.Default);
+
         var splash = new GameObject("Splash").AddComponent<Splash>();
         splash.lds = _data.Girl0;
         splash.lds2 = _data.Girl1;

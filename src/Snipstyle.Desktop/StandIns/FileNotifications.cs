@@ -1,0 +1,121 @@
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Services;
+using Snipstyle.Platform.Storage;
+using Snipstyle.Platform.Timing;
+
+namespace Snipstyle.Desktop.StandIns;
+
+/// <summary>
+/// The phone's notification service on a desktop: channels and the schedule live in a JSON file in the
+/// data folder. While the game runs, reminders that fall due are shown through the desktop's
+/// notification service when there is one, otherwise logged; reminders missed while the game was
+/// closed are summed up in one, not shown one by one. Nothing leaves the machine.
+/// </summary>
+public sealed class FileNotifications : INotifications, IFrameSystem
+{
+    private const double CheckEverySeconds = 60;
+
+    private readonly NotificationScheduleFile _file;
+    private readonly IWallClock _clock;
+    private readonly ILog _log;
+    private readonly IDesktopNotifier? _notifier;
+    private readonly string? _iconPath;
+    private double _nextCheck;
+
+    public FileNotifications(string path, IWallClock clock, ILog log, IDesktopNotifier? notifier, string? iconPath)
+    {
+        _file = new NotificationScheduleFile(path);
+        _clock = clock;
+        _log = log;
+        _notifier = notifier;
+        _iconPath = iconPath;
+        var problem = _file.Load();
+        if (problem is not null) _log.Warn(problem);
+    }
+
+    public IReadOnlyList<ScheduledNotificationEntry> Entries => _file.Entries;
+
+    public IReadOnlyList<NotificationChannel> Channels => _file.Channels;
+
+    public void RegisterChannel(NotificationChannel channel)
+    {
+        ArgumentNullException.ThrowIfNull(channel);
+        int known = _file.Channels.FindIndex(c => c.Id == channel.Id);
+        if (known >= 0 && _file.Channels[known] == channel) return;
+        if (known >= 0) _file.Channels[known] = channel;
+        else _file.Channels.Add(channel);
+        Save();
+    }
+
+    public int Schedule(LocalNotification notification, string channelId)
+    {
+        ArgumentNullException.ThrowIfNull(notification);
+        if (!_file.Channels.Exists(c => c.Id == channelId))
+            throw new InvalidOperationException($"no notification channel '{channelId}' is registered");
+        int id = 1;
+        foreach (var entry in _file.Entries) id = Math.Max(id, entry.Id + 1);
+        _file.Entries.Add(new ScheduledNotificationEntry(id, channelId, notification.Title, notification.Text,
+            notification.FireTime, notification.SmallIcon, notification.LargeIcon,
+            notification.Color is { } color ? NotificationScheduleFile.ColorText(color) : null,
+            notification.Style.ToString(), Delivered: false));
+        Save();
+        return id;
+    }
+
+    public void Cancel(int id)
+    {
+        if (_file.Entries.RemoveAll(e => e.Id == id) > 0) Save();
+    }
+
+    public void CancelAll()
+    {
+        if (_file.Entries.Count == 0) return;
+        _file.Entries.Clear();
+        Save();
+    }
+
+    /// <summary>Shows what fell due; returns how many reminders were delivered.</summary>
+    public int DeliverDue()
+    {
+        var now = _clock.LocalNow;
+        int due = 0;
+        int latest = -1;
+        for (int i = 0; i < _file.Entries.Count; i++)
+        {
+            var entry = _file.Entries[i];
+            if (entry.Delivered || entry.FireTime > now) continue;
+            due++;
+            if (latest < 0 || entry.FireTime >= _file.Entries[latest].FireTime) latest = i;
+            _file.Entries[i] = entry with { Delivered = true };
+        }
+        if (due == 0) return 0;
+
+        var shown = _file.Entries[latest];
+        string text = due == 1 ? shown.Text : $"{shown.Text} ({due} reminders)";
+        bool onDesktop = _notifier?.Show(shown.Title, text, _iconPath) == true;
+        _log.Info($"reminder due: \"{shown.Title}\"{(due > 1 ? $" and {due - 1} earlier" : "")}" +
+                  (onDesktop ? ", shown on the desktop" : ", no desktop notification service: logged only"));
+        Save();
+        return due;
+    }
+
+    // Checked once a minute of play; the schedule counts calendar days, so nothing finer is needed.
+    public void Tick(Engine engine, float deltaTime)
+    {
+        if (engine.Clock.Now < _nextCheck) return;
+        _nextCheck = engine.Clock.Now + CheckEverySeconds;
+        DeliverDue();
+    }
+
+    private void Save()
+    {
+        try
+        {
+            _file.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warn($"reminder schedule not saved to {NotificationScheduleFile.FileName}: {e.Message}");
+        }
+    }
+}
