@@ -61,6 +61,35 @@ internal sealed class UiGenerator : SceneryGenerator
         {
             Grain = 0,
         };
+        yield return new SpriteDesign("UI/ButtonSettings", 130, 130, "round gear button that opens the settings panel", c => RoundGlyph(c, Ink.Lavender, DrawGear));
+        yield return new SpriteDesign("UI/ButtonClose", 130, 130, "round close button (settings panel, dialogs)", c => RoundGlyph(c, Ink.Pink, DrawCross));
+        yield return Btn("UI/ButtonSavePhoto", 460, 150, Ink.Teal, "Save photo", "saves the level photo as a picture", 54, (c, x, y) => Parts.CameraGlyph(c, x, y, 56, SKColors.White));
+        yield return new SpriteDesign("UI/SliderTrack", 600, 60, "slider groove; the game fills it with UI/SliderFill up to the value", c =>
+        {
+            using var groove = Shapes.RoundRect(6, 10, 588, 40, 20);
+            Craft.Piece(c, groove, Ink.PaperDark, 0.4f);
+        })
+        {
+            Slice = (30, 20, 30, 20),
+        };
+        yield return new SpriteDesign("UI/SliderFill", 600, 60, "the filled part of a slider groove", c =>
+        {
+            using var fill = Shapes.RoundRect(6, 10, 588, 40, 20);
+            Craft.Soft(c, fill, Ink.Pink);
+            Craft.Glint(c, 300, 22, 270, 6, 90);
+        })
+        {
+            Slice = (30, 20, 30, 20),
+        };
+        yield return new SpriteDesign("UI/SliderKnob", 96, 96, "slider knob", c =>
+        {
+            using var knob = Shapes.Circle(46, 44, 38);
+            Craft.Piece(c, knob, Ink.White, 1f);
+            using var dot = Shapes.Circle(46, 44, 14);
+            Craft.Soft(c, dot, Ink.PinkDeep);
+        });
+        yield return new SpriteDesign("UI/ToggleOn", 180, 100, "switch, on", c => DrawToggle(c, true));
+        yield return new SpriteDesign("UI/ToggleOff", 180, 100, "switch, off", c => DrawToggle(c, false));
         yield return new SpriteDesign("UI/TopBar", 1080, 150, "top strip behind the coin counter", DrawTopBar) { Slice = (40, 40, 40, 60) };
     }
 
@@ -93,6 +122,46 @@ internal sealed class UiGenerator : SceneryGenerator
         Craft.Glint(c, 50, 40, 22, 12, 120);
         Parts.Arrow(c, 68, 66, 64, right, SKColors.White);
     });
+
+    private static void RoundGlyph(SKCanvas c, SKColor color, Action<SKCanvas, float, float> glyph)
+    {
+        using var under = Shapes.Circle(62, 68, 52);
+        Craft.Piece(c, under, Ink.Darken(color, 0.3f), 1.1f);
+        using var top = Shapes.Circle(62, 60, 52);
+        Craft.Piece(c, top, color, 0f);
+        Craft.Glint(c, 46, 36, 20, 10, 110);
+        glyph(c, 62, 60);
+    }
+
+    private static void DrawGear(SKCanvas c, float cx, float cy)
+    {
+        using var teeth = Shapes.Star(cx, cy, 34, 25, 8, -90, 3);
+        using var hub = Shapes.Circle(cx, cy, 12);
+        using var gear = Shapes.Difference(teeth, hub);
+        Craft.Shadow(c, gear, 0.4f, 60);
+        Craft.Flat(c, gear, SKColors.White);
+        Craft.Stroke(c, gear, Craft.Line * 0.8f);
+    }
+
+    private static void DrawCross(SKCanvas c, float cx, float cy)
+    {
+        using var a = Shapes.RoundRect(cx - 30, cy - 8, 60, 16, 8);
+        using var b = Shapes.RoundRect(cx - 8, cy - 30, 16, 60, 8);
+        using var plus = Shapes.Union(a, b);
+        var turn = SKMatrix.CreateRotationDegrees(45, cx, cy);
+        plus.Transform(turn);
+        Craft.Shadow(c, plus, 0.4f, 60);
+        Craft.Flat(c, plus, SKColors.White);
+        Craft.Stroke(c, plus, Craft.Line * 0.8f);
+    }
+
+    private static void DrawToggle(SKCanvas c, bool on)
+    {
+        using var pill = Shapes.RoundRect(8, 12, 160, 72, 36);
+        Craft.Piece(c, pill, on ? Ink.Green : Ink.PaperDark, 0.6f);
+        using var knob = Shapes.Circle(on ? 130 : 46, 47, 28);
+        Craft.Piece(c, knob, Ink.White, 0.8f);
+    }
 
     private static void DrawCounter(SKCanvas c)
     {
