@@ -15,6 +15,7 @@ public sealed unsafe class DrawListPainter
     private readonly TextureCache _textures;
     private readonly FontCache _fonts;
     private readonly Utf8Cache _utf8 = new();
+    private PixelRect _scissor;
 
     public DrawListPainter(TextureCache textures, FontCache fonts)
     {
@@ -26,17 +27,19 @@ public sealed unsafe class DrawListPainter
     public void Paint(DrawList list, in Letterbox box, Vector2 shake)
     {
         Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        int x = (int)MathF.Round(box.OffsetX), y = (int)MathF.Round(box.OffsetY);
-        int w = (int)MathF.Round(box.Width), h = (int)MathF.Round(box.Height);
-        Raylib.DrawRectangle(x, y, w, h, ToRaylib(list.Background));
-        Raylib.BeginScissorMode(x, y, w, h);
+        // A clear is a plain memory fill; only the bars are painted over, never the whole picture twice.
+        Raylib.ClearBackground(ToRaylib(list.Background));
+        var picture = PictureRect(box);
+        PaintBars(box, picture);
+        _scissor = picture;
+        Raylib.BeginScissorMode(picture.X, picture.Y, picture.W, picture.H);
 
         uint white = Rlgl.GetTextureIdDefault();
         var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            Clip(c, box, shake, picture);
             switch (c.Kind)
             {
                 case DrawKind.Sprite:
@@ -54,6 +57,44 @@ public sealed unsafe class DrawListPainter
         }
         Rlgl.SetTexture(0);
         Raylib.EndScissorMode();
+    }
+
+    private static PixelRect PictureRect(in Letterbox box) => new(
+        (int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY),
+        (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
+
+    // The window's spare sides; the box is centred, so the far bar mirrors the near one.
+    private static void PaintBars(in Letterbox box, in PixelRect picture)
+    {
+        if (picture.X > 0)
+        {
+            Raylib.DrawRectangle(0, 0, picture.X, picture.H + 2 * picture.Y, Raylib_cs.Color.Black);
+            Raylib.DrawRectangle(picture.X + picture.W, 0, picture.X + 1, picture.H + 2 * picture.Y, Raylib_cs.Color.Black);
+        }
+        if (picture.Y > 0)
+        {
+            Raylib.DrawRectangle(0, 0, picture.W + 2 * picture.X, picture.Y, Raylib_cs.Color.Black);
+            Raylib.DrawRectangle(0, picture.Y + picture.H, picture.W + 2 * picture.X, picture.Y + 1, Raylib_cs.Color.Black);
+        }
+    }
+
+    // A masked command draws through its clip, cut down to the picture; a change of clip ends the batch.
+    private void Clip(in DrawCommand c, in Letterbox box, Vector2 shake, in PixelRect picture)
+    {
+        var wanted = picture;
+        if (c.Clipped)
+        {
+            var topLeft = box.ToWindow(new Vector2(c.ClipMin.X, c.ClipMax.Y) + shake);
+            var bottomRight = box.ToWindow(new Vector2(c.ClipMax.X, c.ClipMin.Y) + shake);
+            int x0 = Math.Max(picture.X, (int)MathF.Floor(topLeft.X));
+            int y0 = Math.Max(picture.Y, (int)MathF.Floor(topLeft.Y));
+            int x1 = Math.Min(picture.X + picture.W, (int)MathF.Ceiling(bottomRight.X));
+            int y1 = Math.Min(picture.Y + picture.H, (int)MathF.Ceiling(bottomRight.Y));
+            wanted = new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+        if (wanted == _scissor) return;
+        _scissor = wanted;
+        Raylib.BeginScissorMode(wanted.X, wanted.Y, wanted.W, wanted.H);
     }
 
     private static void Quad(uint textureId, in DrawCommand c, in Letterbox box, Vector2 shake)
@@ -101,6 +142,8 @@ public sealed unsafe class DrawListPainter
 
     public static Raylib_cs.Color ToRaylib(PColor c) =>
         new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private readonly record struct PixelRect(int X, int Y, int W, int H);
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

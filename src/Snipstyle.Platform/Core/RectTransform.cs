@@ -15,25 +15,27 @@ public sealed class RectTransform : Transform
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
     private float _localZ;
+    // Cached with the world matrix: a parent's size change marks the whole subtree.
+    private Vector2 _size;
 
-    public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
+    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; MarkChanged(); } }
 
-    public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
+    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; MarkChanged(); } }
 
-    public Vector2 Pivot { get => _pivot; set => _pivot = value; }
+    public Vector2 Pivot { get => _pivot; set { _pivot = value; MarkChanged(); } }
 
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => _anchoredPosition = value; }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; MarkChanged(); } }
 
     /// <summary>Size minus the part the anchors stretch over.</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
+    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; MarkChanged(); } }
 
     /// <summary>The rect's size in its own local units.</summary>
     public Vector2 Size
     {
         get
         {
-            var parentSize = ParentRect?.Size ?? Vector2.Zero;
-            return _sizeDelta + parentSize * (_anchorMax - _anchorMin);
+            EnsureFresh();
+            return _size;
         }
     }
 
@@ -42,6 +44,7 @@ public sealed class RectTransform : Transform
     {
         var parentSize = ParentRect?.Size ?? Vector2.Zero;
         _sizeDelta = size - parentSize * (_anchorMax - _anchorMin);
+        MarkChanged();
     }
 
     /// <summary>The rect in local space: (x, y) is its bottom-left corner relative to the pivot.</summary>
@@ -65,6 +68,7 @@ public sealed class RectTransform : Transform
         {
             _anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference();
             _localZ = value.Z;
+            MarkChanged();
         }
     }
 
@@ -75,6 +79,13 @@ public sealed class RectTransform : Transform
         _anchorMax = Vector2.One;
         _sizeDelta = Vector2.Zero;
         _anchoredPosition = Vector2.Zero;
+        MarkChanged();
+    }
+
+    private protected override void RefreshOwnCache()
+    {
+        var parentSize = ParentRect?.Size ?? Vector2.Zero;
+        _size = _sizeDelta + parentSize * (_anchorMax - _anchorMin);
     }
 
     /// <summary>World-space corners, bottom-left, top-left, top-right, bottom-right.</summary>
@@ -118,6 +129,7 @@ public sealed class RectTransform : Transform
             _anchoredPosition = r._anchoredPosition;
             _sizeDelta = r._sizeDelta;
             _localZ = r._localZ;
+            MarkChanged();
         }
         else
         {

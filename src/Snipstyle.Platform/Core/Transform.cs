@@ -5,7 +5,9 @@ namespace Snipstyle.Platform.Core;
 
 /// <summary>
 /// Position, rotation and scale in a parent-child hierarchy. Sibling order is draw order.
-/// World values are derived from the local ones through the parent chain.
+/// World values are derived from the local ones through the parent chain; the world matrix, its
+/// inverse and the world rotation are cached and recomputed only after this transform or one above
+/// it changed (a stale transform's whole subtree is stale, so marking stops at the first stale node).
 /// </summary>
 public class Transform : Component
 {
@@ -14,6 +16,11 @@ public class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
+    private bool _stale = true;
+    private bool _inverseStale = true;
+    private Matrix4x4 _world;
+    private Matrix4x4 _worldInverse;
+    private Quaternion _worldRotation;
 
     public Transform? Parent => _parent;
 
@@ -36,25 +43,41 @@ public class Transform : Component
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            MarkChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkChanged();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => Quat.ToEuler(_localRotation);
-        set => _localRotation = Quat.Euler(value);
+        set
+        {
+            _localRotation = Quat.Euler(value);
+            MarkChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkChanged();
+        }
     }
 
     /// <summary>Local-to-world matrix (row vectors: world = local * matrix).</summary>
@@ -62,13 +85,68 @@ public class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-                * Matrix4x4.CreateTranslation(LocalPosition);
-            return _parent is null ? local : local * _parent.LocalToWorldMatrix;
+            if (_stale) Refresh();
+            return _world;
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            if (_stale) Refresh();
+            if (_inverseStale)
+            {
+                _worldInverse = Matrix4x4.Invert(_world, out var inverse) ? inverse : Matrix4x4.Identity;
+                _inverseStale = false;
+            }
+            return _worldInverse;
+        }
+    }
+
+    /// <summary>
+    /// Marks this transform and everything below it for recomputation. A stale transform's children
+    /// are already stale, so the walk ends there.
+    /// </summary>
+    protected void MarkChanged()
+    {
+        if (_stale) return;
+        MarkSubtreeChanged();
+    }
+
+    // Also walks below a transform that is stale itself but may have adopted fresh children.
+    private void MarkSubtreeChanged()
+    {
+        _stale = true;
+        _inverseStale = true;
+        var children = _children;
+        for (int i = 0; i < children.Count; i++) children[i].MarkChanged();
+    }
+
+    // Parents first, so a fresh transform always has fresh parents.
+    private void Refresh()
+    {
+        var parent = _parent;
+        if (parent is not null && parent._stale) parent.Refresh();
+        RefreshOwnCache();
+        _stale = false;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
+            * Matrix4x4.CreateTranslation(LocalPosition);
+        _world = parent is null ? local : local * parent._world;
+        _worldRotation = parent is null ? _localRotation : Quaternion.Normalize(parent._worldRotation * _localRotation);
+        _inverseStale = true;
+    }
+
+    /// <summary>Recomputes what a subclass caches from its own and its parent's values; the parent is fresh.</summary>
+    private protected virtual void RefreshOwnCache() { }
+
+    /// <summary>True when the caches must be recomputed before use.</summary>
+    private protected bool IsStale => _stale;
+
+    private protected void EnsureFresh()
+    {
+        if (_stale) Refresh();
+    }
 
     public Vector3 Position
     {
@@ -78,7 +156,12 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => _parent is null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+        get
+        {
+            if (_parent is null) return _localRotation;
+            if (_stale) Refresh();
+            return _worldRotation;
+        }
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
@@ -111,6 +194,7 @@ public class Transform : Component
         _parent = parent;
         if (parent is not null) parent._children.Add(this);
         else GameObject.Engine.AddRoot(GameObject);
+        MarkSubtreeChanged();
         OnParentChanged();
 
         if (worldPositionStays)
@@ -118,6 +202,7 @@ public class Transform : Component
             Rotation = worldRotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
+            MarkChanged();
             Position = worldPosition;
         }
         GameObject.Engine.OnHierarchyActiveMaybeChanged(GameObject, wasActive);
@@ -182,6 +267,7 @@ public class Transform : Component
         _localPosition = other.LocalPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
+        MarkSubtreeChanged();
     }
 
     internal void AdoptHierarchyFrom(Transform other)
@@ -196,6 +282,7 @@ public class Transform : Component
         foreach (var child in _children) child._parent = this;
         other._children.Clear();
         other._parent = null;
+        MarkSubtreeChanged();
     }
 
     /// <summary>Attach under a parent without touching world values (used by the cloner and scene building).</summary>
@@ -203,12 +290,14 @@ public class Transform : Component
     {
         _parent = parent;
         parent?._children.Add(this);
+        MarkSubtreeChanged();
     }
 
     internal void DetachRaw()
     {
         _parent?._children.Remove(this);
         _parent = null;
+        MarkSubtreeChanged();
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

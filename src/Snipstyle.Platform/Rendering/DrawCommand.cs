@@ -34,4 +34,16 @@ public struct DrawCommand
     public float FontSize;
 
     public float RotationDegrees;
+
+    /// <summary>Set under a mask: the command is cut to <see cref="ClipMin"/>..<see cref="ClipMax"/> (screen pixels).</summary>
+    public bool Clipped;
+
+    public Vector2 ClipMin, ClipMax;
+
+    /// <summary>The screen box around the four corners.</summary>
+    public readonly void Bounds(out Vector2 min, out Vector2 max)
+    {
+        min = Vector2.Min(Vector2.Min(BottomLeft, TopLeft), Vector2.Min(TopRight, BottomRight));
+        max = Vector2.Max(Vector2.Max(BottomLeft, TopLeft), Vector2.Max(TopRight, BottomRight));
+    }
 }

@@ -6,11 +6,24 @@ namespace Snipstyle.Platform.Rendering;
 public readonly struct DrawContext
 {
     public DrawContext(float alpha, Matrix4x4 worldToScreen, ITextMeasurer measurer)
+        : this(alpha, worldToScreen, measurer, ClipRect.Screen, masked: false)
+    {
+    }
+
+    public DrawContext(float alpha, Matrix4x4 worldToScreen, ITextMeasurer measurer, ClipRect clip, bool masked)
     {
         Alpha = alpha;
         WorldToScreen = worldToScreen;
         Measurer = measurer;
+        Clip = clip;
+        Masked = masked;
     }
+
+    /// <summary>What can be seen: the screen, or the masks above cut down to it. Wholly outside is not drawn.</summary>
+    public ClipRect Clip { get; }
+
+    /// <summary>True under a mask: commands are cut at <see cref="Clip"/>.</summary>
+    public bool Masked { get; }
 
     /// <summary>Product of the canvas groups above and the element's own alpha chain.</summary>
     public float Alpha { get; }

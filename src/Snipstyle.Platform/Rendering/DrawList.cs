@@ -26,6 +26,14 @@ public sealed class DrawList
         Count = 0;
     }
 
+    /// <summary>Drops the commands from <paramref name="count"/> on.</summary>
+    public void Truncate(int count)
+    {
+        if (count >= Count) return;
+        Array.Clear(_commands, count, Count - count);
+        Count = count;
+    }
+
     public ref DrawCommand Add()
     {
         if (Count == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);

@@ -11,7 +11,8 @@ namespace Snipstyle.Platform.Rendering;
 /// main camera. Layers sort by sorting order; at equal order world things draw before canvases (the UI
 /// stays on top), world things then by order in layer, then hierarchy order; canvases by root order.
 /// Inactive objects, disabled components and UI graphics outside any canvas draw nothing.
-/// Reuses its buffers, so a warm frame allocates nothing.
+/// Quads wholly off screen, or wholly outside the rect masks above them, are dropped; what a mask
+/// cuts is marked with its clip. Reuses its buffers, so a warm frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -44,7 +45,7 @@ public sealed class SceneRenderer
         {
             ref var layer = ref _layers[i];
             if (layer.Kind == WorldKind) DrawOne(layer.Drawable!, list, world);
-            else DrawCanvasTree(layer.Root, list, 1f);
+            else DrawCanvasTree(layer.Root, list, 1f, ClipRect.Screen, masked: false);
         }
         // Drop references so nothing is kept alive by last frame's layers.
         Array.Clear(_layers, 0, _count);
@@ -81,26 +82,39 @@ public sealed class SceneRenderer
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
-    private void DrawCanvasTree(Transform t, DrawList list, float alpha)
+    private void DrawCanvasTree(Transform t, DrawList list, float alpha, ClipRect clip, bool masked)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var components = go.Components;
+        RectMask2D? mask = null;
         for (int i = 0; i < components.Count; i++)
+        {
             if (components[i] is CanvasGroup group && group.Enabled && !group.IsDestroyed) alpha *= group.Alpha;
+            else if (components[i] is RectMask2D m && m.Enabled && !m.IsDestroyed) mask = m;
+        }
         // A fully faded subtree has nothing to show.
         if (alpha <= 0f) return;
 
-        var context = new DrawContext(alpha, Matrix4x4.Identity, Measurer);
+        var context = new DrawContext(alpha, Matrix4x4.Identity, Measurer, clip, masked);
         for (int i = 0; i < components.Count; i++)
             if (components[i] is IDrawable drawable && IsOn(components[i])) DrawOne(drawable, list, context);
 
+        // The mask cuts its children, not its own picture; nothing of a subtree masked to nothing shows.
+        if (mask is not null)
+        {
+            var (min, max) = mask.ScreenBounds();
+            clip = clip.Intersect(min, max);
+            masked = true;
+            if (clip.IsEmpty) return;
+        }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) DrawCanvasTree(children[i], list, alpha);
+        for (int i = 0; i < children.Count; i++) DrawCanvasTree(children[i], list, alpha, clip, masked);
     }
 
     private void DrawOne(IDrawable drawable, DrawList list, in DrawContext context)
     {
+        int start = list.Count;
         try
         {
             drawable.Draw(list, context);
@@ -111,6 +125,33 @@ public sealed class SceneRenderer
             _reportedFailures ??= new HashSet<Type>();
             if (_reportedFailures.Add(drawable.GetType())) Debug.LogException(e, $"{drawable.GetType().Name}.Draw");
         }
+        Cull(list, start, context);
+    }
+
+    // Drops quads that cannot be seen and marks the rest with the mask's clip. Texts cull themselves
+    // (their commands carry only a baseline point).
+    private static void Cull(DrawList list, int start, in DrawContext context)
+    {
+        var clip = context.Clip;
+        int kept = start;
+        for (int i = start; i < list.Count; i++)
+        {
+            ref var cmd = ref list[i];
+            if (cmd.Kind != DrawKind.Text)
+            {
+                cmd.Bounds(out var min, out var max);
+                if (!clip.Overlaps(min, max)) continue;
+            }
+            if (context.Masked)
+            {
+                cmd.Clipped = true;
+                cmd.ClipMin = clip.Min;
+                cmd.ClipMax = clip.Max;
+            }
+            if (kept != i) list[kept] = cmd;
+            kept++;
+        }
+        list.Truncate(kept);
     }
 
     private static bool IsOn(Component component) =>

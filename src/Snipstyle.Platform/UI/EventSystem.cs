@@ -9,7 +9,7 @@ namespace Snipstyle.Platform.UI;
 /// <see cref="FramePhase.PointerEvents"/>, from the input system's sample of the left button.
 /// Hits: canvases by sorting order, highest first (equal orders: the later one, as drawn); within a
 /// canvas the last drawn raycast-target graphic; inactive objects, disabled graphics and subtrees of
-/// canvas groups that do not block raycasts take none. A handler is looked for on the hit object,
+/// canvas groups that do not block raycasts take none, nor do children of a rect mask outside it. A handler is looked for on the hit object,
 /// then up its parents; only active and enabled components receive events.
 /// Down goes to the pressed object; up goes to that same object wherever the pointer is released;
 /// a click follows only when the release is over the object that took the press. Moving the
@@ -279,10 +279,14 @@ public sealed class EventSystem : IFrameSystem
         {
             if (components[i] is CanvasGroup group && group.Enabled && !group.IsDestroyed && !group.BlocksRaycasts) return null;
         }
+        RectMask2D? mask = null;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic g && g.RaycastTarget && g.Enabled && !g.IsDestroyed && g.IsHit(screenPoint)) hit = g;
+            else if (components[i] is RectMask2D m && m.Enabled && !m.IsDestroyed) mask = m;
         }
+        // What a mask hides cannot be touched.
+        if (mask is not null && !mask.Contains(screenPoint)) return hit;
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
         {

@@ -168,7 +168,7 @@ public sealed class Text : Graphic, ITextTarget
         {
             var run = _runs[i];
             var runColor = run.Color is { } c ? c with { A = c.A * color.A } : color;
-            if (runColor.A <= 0f) continue;
+            if (runColor.A <= 0f || !CanBeSeen(run, m, context.Clip)) continue;
             ref var cmd = ref list.Add();
             cmd.Kind = DrawKind.Text;
             cmd.Text = run.Text;
@@ -181,6 +181,18 @@ public sealed class Text : Graphic, ITextTarget
             cmd.Color = runColor;
             cmd.Sprite = null;
         }
+    }
+
+    // The run's box from below its descenders to above its capitals, generously.
+    private static bool CanBeSeen(in TextLayoutRun run, in Matrix4x4 m, ClipRect clip)
+    {
+        float x0 = run.Baseline.X, x1 = run.Baseline.X + run.Width;
+        float y0 = run.Baseline.Y - run.Size * 0.5f, y1 = run.Baseline.Y + run.Size * 1.25f;
+        var a = DrawContext.Project(x0, y0, m);
+        var b = DrawContext.Project(x0, y1, m);
+        var c = DrawContext.Project(x1, y1, m);
+        var d = DrawContext.Project(x1, y0, m);
+        return clip.Overlaps(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     private void EnsureLayout(ITextMeasurer measurer)
