@@ -43,13 +43,13 @@ public class AudioClipTests
     [Fact]
     public void All_audio_together_stays_well_under_20_MB()
     {
-        long bytes = Directory.GetFiles(Repo.Asset("audio"), "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
+        long bytes = Directory.GetFiles(Repository.Asset("audio"), "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
         Assert.True(bytes < 16L * 1024 * 1024, $"audio is {bytes / 1024 / 1024} MB");
     }
 
     private static WavInfo ReadClip(string clip)
     {
-        string path = Repo.Clip(clip);
+        string path = Repository.Clip(clip);
         Assert.True(File.Exists(path), $"missing audio/{clip}.wav");
         return WavFile.Parse(File.ReadAllBytes(path));
     }

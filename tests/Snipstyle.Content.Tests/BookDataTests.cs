@@ -21,7 +21,7 @@ public class BookDataTests
 
     private static List<List<List<Entry>>> Books()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repo.Asset("data/books.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repository.Asset("data/books.json")));
         return doc.RootElement.GetProperty("Levels").EnumerateArray()
             .Select(level => level.GetProperty("Leaves").EnumerateArray()
                 .Select(leaf => leaf.GetProperty("Items").EnumerateArray()
@@ -34,7 +34,7 @@ public class BookDataTests
 
     private static JsonElement StartingLocks(string table)
     {
-        var doc = JsonDocument.Parse(File.ReadAllBytes(Repo.Asset("data/girl0.json")));
+        var doc = JsonDocument.Parse(File.ReadAllBytes(Repository.Asset("data/girl0.json")));
         return doc.RootElement.GetProperty(table);
     }
 
@@ -68,17 +68,17 @@ public class BookDataTests
     [Fact]
     public void Every_leaf_names_its_leaf_picture()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repo.Asset("data/books.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repository.Asset("data/books.json")));
         foreach (var level in doc.RootElement.GetProperty("Levels").EnumerateArray())
             foreach (var leaf in level.GetProperty("Leaves").EnumerateArray())
-                PngCheck.Decode(Repo.Sprite(leaf.GetProperty("Sprite").GetString()!));
+                PngCheck.Decode(Repository.Sprite(leaf.GetProperty("Sprite").GetString()!));
     }
 
     [Fact]
     public void Every_book_sprite_exists_and_decodes()
     {
         foreach (var sprite in Books().SelectMany(l => l).SelectMany(l => l).Select(e => e.Sprite).Distinct())
-            PngCheck.Decode(Repo.Sprite(sprite));
+            PngCheck.Decode(Repository.Sprite(sprite));
     }
 
     [Fact]

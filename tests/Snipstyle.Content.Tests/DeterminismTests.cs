@@ -43,7 +43,7 @@ public class DeterminismTests
         using var run = new GeneratorRun(Find(category));
         foreach (var file in run.Files)
         {
-            string committed = Repo.Asset(file);
+            string committed = Repository.Asset(file);
             Assert.True(File.Exists(committed), $"{file} is generated but not committed");
             Assert.True(run.Read(file).AsSpan().SequenceEqual(File.ReadAllBytes(committed)),
                 $"{file} differs from the committed copy: regenerate with dotnet run --project tools/Snipstyle.Content -- --only {category}");

@@ -13,12 +13,12 @@ public class FaceCloseUpTests
     [InlineData("Friend")]
     public void Face_rect_holds_the_whole_head_of_the_figure(string figure)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repo.Asset("sprites/figure.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repository.Asset("sprites/figure.json")));
         var rect = doc.RootElement.GetProperty("faceRect");
         int left = rect.GetProperty("x").GetInt32(), top = rect.GetProperty("y").GetInt32();
         int right = left + rect.GetProperty("w").GetInt32(), bottom = top + rect.GetProperty("h").GetInt32();
         var place = LayerFile.Read("Figure")[figure];
-        using var bitmap = SKBitmap.Decode(Repo.Sprite($"Figure/{figure}"));
+        using var bitmap = SKBitmap.Decode(Repository.Sprite($"Figure/{figure}"));
 
         // Solid pixels only: the soft drop shadow may spill over the edge.
         int leftmost = int.MaxValue, rightmost = int.MinValue, topmost = int.MaxValue;

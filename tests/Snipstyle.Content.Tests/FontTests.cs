@@ -12,7 +12,7 @@ public class FontTests
     [MemberData(nameof(FontFiles))]
     public void Font_loads_and_has_the_glyphs_the_story_uses(string file)
     {
-        using var typeface = SKTypeface.FromFile(Repo.Asset("fonts/" + file));
+        using var typeface = SKTypeface.FromFile(Repository.Asset("fonts/" + file));
         Assert.True(typeface is not null, $"{file} does not load as a font");
         // Story text is printable ASCII; a missing glyph would show as a box in a bubble or the diary.
         string ascii = new(Enumerable.Range(' ', '~' - ' ' + 1).Select(c => (char)c).ToArray());
@@ -25,7 +25,7 @@ public class FontTests
     [InlineData(FontsGenerator.DiaryFont, "Dancing Script")]
     public void Ui_and_diary_fonts_are_the_named_families(string file, string family)
     {
-        using var typeface = SKTypeface.FromFile(Repo.Asset(file));
+        using var typeface = SKTypeface.FromFile(Repository.Asset(file));
         Assert.Equal(family, typeface.FamilyName);
     }
 
@@ -34,7 +34,7 @@ public class FontTests
     [InlineData("fonts/DancingScript-COPYRIGHT.txt")]
     public void Each_family_ships_its_open_font_licence(string file)
     {
-        string text = File.ReadAllText(Repo.Asset(file));
+        string text = File.ReadAllText(Repository.Asset(file));
         Assert.Contains("License: OFL-1.1", text, StringComparison.Ordinal);
         Assert.Contains("Open Font License", text, StringComparison.OrdinalIgnoreCase);
     }

@@ -3,10 +3,10 @@ namespace Snipstyle.Content.Tests;
 /// <summary>Runs one generator into a fresh temporary assets folder and hands back its files.</summary>
 public sealed class GeneratorRun : IDisposable
 {
+    private readonly TempFolder _folder = new("snipstyle-content-");
+
     public GeneratorRun(IEnumerable<IContentGenerator> generators)
     {
-        Root = Path.Combine(Path.GetTempPath(), "snipstyle-content-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Root);
         var context = new ContentContext(Root, null);
         foreach (var generator in generators)
             generator.Generate(context);
@@ -16,11 +16,11 @@ public sealed class GeneratorRun : IDisposable
             .ToList();
     }
 
-    public string Root { get; }
+    public string Root => _folder.Path;
 
     public List<string> Files { get; }
 
     public byte[] Read(string relative) => File.ReadAllBytes(Path.Combine(Root, relative));
 
-    public void Dispose() => Directory.Delete(Root, recursive: true);
+    public void Dispose() => _folder.Dispose();
 }

@@ -24,7 +24,7 @@ public class GirlDataTests
 
     public static IEnumerable<object[]> Girls() => Enumerable.Range(0, 3).Select(g => new object[] { g });
 
-    private static string Text(int girl) => File.ReadAllText(Repo.Asset($"data/girl{girl}.json"));
+    private static string Text(int girl) => File.ReadAllText(Repository.Asset($"data/girl{girl}.json"));
 
     private static JsonElement Root(int girl) => JsonDocument.Parse(Text(girl)).RootElement;
 

@@ -7,7 +7,7 @@ public static class LayerFile
 {
     public static Dictionary<string, LayerRect> Read(string folder)
     {
-        string path = Repo.Asset($"sprites/{folder}/layers.json");
+        string path = Repository.Asset($"sprites/{folder}/layers.json");
         Assert.True(File.Exists(path), $"missing sprites/{folder}/layers.json");
         using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
         var result = new Dictionary<string, LayerRect>();
@@ -22,7 +22,7 @@ public static class LayerFile
     }
 
     public static IEnumerable<object[]> Folders() =>
-        Directory.GetFiles(Repo.Asset("sprites"), "layers.json", SearchOption.AllDirectories)
-            .Select(f => new object[] { Path.GetRelativePath(Repo.Asset("sprites"), Path.GetDirectoryName(f)!).Replace('\\', '/') })
+        Directory.GetFiles(Repository.Asset("sprites"), "layers.json", SearchOption.AllDirectories)
+            .Select(f => new object[] { Path.GetRelativePath(Repository.Asset("sprites"), Path.GetDirectoryName(f)!).Replace('\\', '/') })
             .OrderBy(f => (string)f[0], StringComparer.Ordinal);
 }

@@ -15,7 +15,7 @@ public class LayerIndexTests
     public void Layers_json_matches_the_pngs_of_its_folder(string folder)
     {
         var layers = LayerFile.Read(folder);
-        string dir = Repo.Asset($"sprites/{folder}");
+        string dir = Repository.Asset($"sprites/{folder}");
         var pngs = Directory.GetFiles(dir, "*.png").Select(Path.GetFileNameWithoutExtension).ToHashSet();
         Assert.Equal(pngs.Order(StringComparer.Ordinal), layers.Keys.Order(StringComparer.Ordinal));
 
@@ -32,7 +32,7 @@ public class LayerIndexTests
 
     private static (int W, int H) TemplateSize()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repo.Asset("sprites/figure.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repository.Asset("sprites/figure.json")));
         return (doc.RootElement.GetProperty("width").GetInt32(), doc.RootElement.GetProperty("height").GetInt32());
     }
 }

@@ -35,6 +35,6 @@ public class NamedSpriteTests
     {
         Assert.NotEmpty(group);
         foreach (var path in paths)
-            PngCheck.Decode(Repo.Sprite(path));
+            PngCheck.Decode(Repository.Sprite(path));
     }
 }

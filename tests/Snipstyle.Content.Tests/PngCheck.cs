@@ -7,7 +7,7 @@ public static class PngCheck
 {
     public static (int Width, int Height) Decode(string path)
     {
-        Assert.True(File.Exists(path), $"missing {Path.GetRelativePath(Repo.Root, path)}");
+        Assert.True(File.Exists(path), $"missing {Path.GetRelativePath(Repository.Root, path)}");
         using var codec = SKCodec.Create(path);
         Assert.True(codec is not null, $"not an image: {path}");
         Assert.Equal(SKEncodedImageFormat.Png, codec.EncodedFormat);

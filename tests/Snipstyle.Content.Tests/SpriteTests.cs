@@ -11,7 +11,7 @@ public class SpriteTests
         var layers = LayerFile.Read(folder);
         for (int i = 1; i <= count; i++)
         {
-            var (w, h) = PngCheck.Decode(Repo.Sprite($"{folder}/{i}"));
+            var (w, h) = PngCheck.Decode(Repository.Sprite($"{folder}/{i}"));
             Assert.True(layers.TryGetValue(i.ToString(System.Globalization.CultureInfo.InvariantCulture), out var rect),
                 $"{folder}/layers.json has no entry {i}");
             Assert.Equal((w, h), (rect.W, rect.H));
@@ -21,7 +21,7 @@ public class SpriteTests
     [Fact]
     public void Figure_template_has_its_size_and_anchor_points()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repo.Asset("sprites/figure.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repository.Asset("sprites/figure.json")));
         Assert.Equal(1000, doc.RootElement.GetProperty("width").GetInt32());
         Assert.Equal(2000, doc.RootElement.GetProperty("height").GetInt32());
         var text = doc.RootElement.GetProperty("anchors").GetRawText();
@@ -32,22 +32,22 @@ public class SpriteTests
     [Fact]
     public void Window_icon_is_256_square()
     {
-        Assert.Equal((256, 256), PngCheck.Decode(Repo.Asset("icon.png")));
+        Assert.Equal((256, 256), PngCheck.Decode(Repository.Asset("icon.png")));
     }
 
     [Fact]
     public void Every_sprite_named_in_the_sprite_readme_exists_and_decodes()
     {
-        var paths = SpriteReadme.Paths(File.ReadAllText(Repo.Asset("sprites/README.md")));
+        var paths = SpriteReadme.Paths(File.ReadAllText(Repository.Asset("sprites/README.md")));
         Assert.NotEmpty(paths);
         foreach (var path in paths)
-            PngCheck.Decode(Repo.Sprite(path));
+            PngCheck.Decode(Repository.Sprite(path));
     }
 
     [Fact]
     public void Every_png_under_sprites_decodes()
     {
-        var files = Directory.GetFiles(Repo.Asset("sprites"), "*.png", SearchOption.AllDirectories);
+        var files = Directory.GetFiles(Repository.Asset("sprites"), "*.png", SearchOption.AllDirectories);
         Assert.NotEmpty(files);
         foreach (var file in files)
             PngCheck.Decode(file);

@@ -7,7 +7,7 @@ public class StoryTests
 {
     private static JsonElement Levels()
     {
-        var doc = JsonDocument.Parse(File.ReadAllBytes(Repo.Asset("data/story.json")));
+        var doc = JsonDocument.Parse(File.ReadAllBytes(Repository.Asset("data/story.json")));
         return doc.RootElement.GetProperty("Levels");
     }
 
@@ -46,7 +46,7 @@ public class StoryTests
         foreach (var level in Levels().EnumerateArray())
             foreach (var clip in level.GetProperty("DialoguesSounds").EnumerateArray())
             {
-                var wav = WavFile.Parse(File.ReadAllBytes(Repo.Clip(clip.GetString()!)));
+                var wav = WavFile.Parse(File.ReadAllBytes(Repository.Clip(clip.GetString()!)));
                 Assert.True(wav.Seconds is >= 1.0 and <= 6.0, $"{clip.GetString()} lasts {wav.Seconds:F2} s");
             }
     }
@@ -57,7 +57,7 @@ public class StoryTests
         foreach (var level in Levels().EnumerateArray())
         {
             string clip = level.GetProperty("MemorySound").GetString()!;
-            var wav = WavFile.Parse(File.ReadAllBytes(Repo.Clip(clip)));
+            var wav = WavFile.Parse(File.ReadAllBytes(Repository.Clip(clip)));
             Assert.InRange(wav.Seconds, 4.0, 30.0);
             Assert.Contains(wav.Samples, s => Math.Abs((int)s) > 3000);
         }
@@ -88,13 +88,13 @@ public class StoryTests
     [Fact]
     public void Pop_out_chat_has_four_lines_with_clips_of_one_to_six_seconds()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repo.Asset("data/intro.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Repository.Asset("data/intro.json")));
         var lines = doc.RootElement.GetProperty("Dialogues").EnumerateArray().Select(e => e.GetString()!).ToList();
         var clips = doc.RootElement.GetProperty("DialoguesSounds").EnumerateArray().Select(e => e.GetString()!).ToList();
         Assert.Equal(4, lines.Count);
         Assert.Equal(4, clips.Count);
         Assert.All(lines, l => Assert.All(l, c => Assert.InRange(c, ' ', '~')));
         foreach (var clip in clips)
-            Assert.InRange(WavFile.Parse(File.ReadAllBytes(Repo.Clip(clip))).Seconds, 1.0, 6.0);
+            Assert.InRange(WavFile.Parse(File.ReadAllBytes(Repository.Clip(clip))).Seconds, 1.0, 6.0);
     }
 }

@@ -14,10 +14,11 @@ public sealed class GameTestHost : IDisposable
 {
     public const float Dt = 1f / 60f;
 
+    private readonly TempFolder _folder = new("snipstyle-game-");
+
     public GameTestHost(IPreferences? preferences = null)
     {
         Snipstyle.Game.Scenes.ClassWideState.Reset();
-        FolderPath = Directory.CreateTempSubdirectory("snipstyle-game-").FullName;
         Engine = new Engine(seed: 1);
         Preferences = preferences ?? new MemoryPreferences();
         Folder = DataFolder.Open(FolderPath);
@@ -32,7 +33,7 @@ public sealed class GameTestHost : IDisposable
 
     public DataFolder Folder { get; }
 
-    public string FolderPath { get; }
+    public string FolderPath => _folder.Path;
 
     public List<string> Logged { get; } = new();
 
@@ -59,8 +60,7 @@ public sealed class GameTestHost : IDisposable
     public void Dispose()
     {
         Debug.Sink = null!;
-        try { Directory.Delete(FolderPath, recursive: true); }
-        catch (IOException) { }
+        _folder.Dispose();
     }
 
     private sealed class CallbackScene(string name, Action build) : IScene

@@ -1,5 +1,5 @@
 using Snipstyle.Platform.Core;
-using Snipstyle.Platform.Services.Fakes;
+using Snipstyle.Testing.Fakes;
 
 namespace Snipstyle.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Snipstyle.Content.Fonts;
+
 namespace Snipstyle.Content;
 
 public static class Program
@@ -39,12 +41,6 @@ public static class Program
         return 0;
     }
 
-    /// <summary>The repository's assets folder, found from the working directory upwards.</summary>
-    private static string FindRepoAssets()
-    {
-        var dir = new DirectoryInfo(Directory.GetCurrentDirectory());
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Snipstyle.slnx")))
-            dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? Directory.GetCurrentDirectory(), "assets");
-    }
+    /// <summary>The repository's assets folder; the working folder's assets/ when no checkout is found.</summary>
+    private static string FindRepoAssets() => RepoPaths.CommittedAssets() ?? Path.Combine(Directory.GetCurrentDirectory(), "assets");
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snipstyle.Platform.Core;
-using Snipstyle.Platform.Rendering;
 
 namespace Snipstyle.Desktop.Automation;
 
@@ -12,15 +11,12 @@ namespace Snipstyle.Desktop.Automation;
 /// </summary>
 public sealed class ScriptPlayer
 {
-    /// <summary>Frames a drag spends moving between its two objects.</summary>
-    public const int DragMoveFrames = 12;
-
     private const double TimeEpsilon = 1e-6;
 
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly IScriptHost _host;
     private readonly string _sourceName;
-    private readonly Queue<PointerFrame> _gesture = new();
+    private readonly Gesture _gesture = new();
     private int _next;
     private double? _waitUntil;
 
@@ -43,12 +39,7 @@ public sealed class ScriptPlayer
         var engine = _host.Engine;
         while (!QuitRequested)
         {
-            if (_gesture.Count > 0)
-            {
-                var frame = _gesture.Dequeue();
-                _host.Pointer.Set(frame.Position, frame.Held);
-                return;
-            }
+            if (_gesture.PlayNext(_host.Pointer)) return;
             if (_waitUntil is double until)
             {
                 if (engine.Clock.Now + TimeEpsilon < until) return;
@@ -71,18 +62,16 @@ public sealed class ScriptPlayer
                 _waitUntil = engine.Clock.Now + command.Seconds;
                 break;
             case ScriptCommandKind.Click:
-                QueueTap(ScreenCentreOf(command, command.Name!));
+                _gesture.Tap(ScreenCentreOf(command, command.Name!));
                 break;
             case ScriptCommandKind.Drag:
-                var from = ScreenCentreOf(command, command.Name!);
-                var to = ScreenCentreOf(command, command.Target!);
-                QueueStroke(from, to, DragMoveFrames);
+                _gesture.Drag(TargetOf(command, command.Name!), TargetOf(command, command.Target!));
                 break;
             case ScriptCommandKind.Tap:
-                QueueTap(command.From);
+                _gesture.Tap(command.From);
                 break;
             case ScriptCommandKind.Swipe:
-                QueueStroke(command.From, command.To, Math.Max(1, (int)Math.Ceiling(command.Seconds * 60f - 1e-3f)));
+                _gesture.Swipe(command.From, command.To, command.Seconds);
                 break;
             case ScriptCommandKind.Key:
                 _host.Pointer.PressKey(command.Name!);
@@ -105,50 +94,9 @@ public sealed class ScriptPlayer
         }
     }
 
-    // Press on one frame, release on the next.
-    private void QueueTap(Vector2 at)
-    {
-        _gesture.Enqueue(new PointerFrame(at, true));
-        _gesture.Enqueue(new PointerFrame(at, false));
-    }
+    private Vector2 ScreenCentreOf(ScriptCommand command, string name) => Gesture.ScreenCentre(TargetOf(command, name));
 
-    // Press over the start, move held in even steps, release over the end.
-    private void QueueStroke(Vector2 from, Vector2 to, int moveFrames)
-    {
-        _gesture.Enqueue(new PointerFrame(from, true));
-        for (int i = 1; i <= moveFrames; i++)
-            _gesture.Enqueue(new PointerFrame(Vector2.Lerp(from, to, i / (float)moveFrames), true));
-        _gesture.Enqueue(new PointerFrame(to, false));
-    }
-
-    private Vector2 ScreenCentreOf(ScriptCommand command, string name)
-    {
-        var engine = _host.Engine;
-        var target = engine.FindObject(name);
-        if (target is null)
-        {
-            string why = engine.FindObject(name, includeInactive: true) is null ? "no object is named" : "the object is inactive:";
-            throw new ScriptException($"{_sourceName}:{command.Line}: '{command.Text}': {why} '{name}'");
-        }
-        return ScreenCentre(target);
-    }
-
-    /// <summary>Where a player would touch an object: a UI rect's centre, or a world object's position through the main camera.</summary>
-    public static Vector2 ScreenCentre(GameObject target)
-    {
-        Vector3 world;
-        if (target.Transform is RectTransform rect)
-        {
-            Span<Vector3> corners = stackalloc Vector3[4];
-            rect.GetWorldCorners(corners);
-            world = (corners[0] + corners[1] + corners[2] + corners[3]) / 4f;
-        }
-        else
-        {
-            world = target.Transform.Position;
-        }
-        if (target.GetComponentInParent<Snipstyle.Platform.UI.Canvas>() is not null) return new Vector2(world.X, world.Y);
-        var screen = Camera.Main.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
-    }
+    private GameObject TargetOf(ScriptCommand command, string name) =>
+        Gesture.Resolve(_host.Engine, name, out string whyNot)
+        ?? throw new ScriptException($"{_sourceName}:{command.Line}: '{command.Text}': {whyNot}");
 }

@@ -42,6 +42,18 @@ public sealed class GameHost
         GameScenes.Register(Engine, options);
     }
 
+    /// <summary>
+    /// The game with no window: shipped assets, approximate text metrics, silent audio, services that
+    /// finish their off-thread answers inside the frame. The headless runner and the test kit both boot
+    /// through here.
+    /// </summary>
+    public static GameHost Headless(CommandLine options, IPointerSource pointer)
+    {
+        var host = new GameHost(options, new FileResourceStore(AssetsLocator.Locate()), pointer, ApproximateTextMeasurer.Instance, NullAudioBackend.Instance);
+        host.Engine.WaitsForBackgroundWork = true;
+        return host;
+    }
+
     public DesktopServices Services { get; }
 
     public Engine Engine { get; }
@@ -67,6 +79,9 @@ public sealed class GameHost
 
     /// <summary>Writes the state dump to the file, or to <paramref name="stdout"/> when the path is null.</summary>
     public void Dump(string? path, TextWriter stdout) => DumpFile.Write(_dump, Engine, path, stdout);
+
+    /// <summary>The state dump as JSON text.</summary>
+    public string DumpJson() => _dump.WriteToString(Engine);
 
     /// <summary>Tells the game it is closing; safe to call more than once.</summary>
     public void Shutdown()

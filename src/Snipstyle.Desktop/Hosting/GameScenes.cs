@@ -1,7 +1,7 @@
 using Snipstyle.Desktop.Cli;
 using Snipstyle.Game.Scenes;
 using Snipstyle.Platform.Core;
-using Snipstyle.Platform.Samples;
+using Snipstyle.Desktop.Samples;
 
 namespace Snipstyle.Desktop.Hosting;
 

@@ -1,10 +1,7 @@
 using Snipstyle.Desktop.Automation;
 using Snipstyle.Desktop.Cli;
-using Snipstyle.Platform.Assets;
-using Snipstyle.Platform.Audio;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Input;
-using Snipstyle.Platform.Rendering;
 
 namespace Snipstyle.Desktop.Hosting;
 
@@ -22,8 +19,7 @@ public sealed class HeadlessRunner : IScriptHost
     {
         _stdout = stdout;
         _stderr = stderr;
-        Host = new GameHost(options, new FileResourceStore(AssetsLocator.Locate()), Pointer, ApproximateTextMeasurer.Instance, NullAudioBackend.Instance);
-        Host.Engine.WaitsForBackgroundWork = true;
+        Host = GameHost.Headless(options, Pointer);
     }
 
     public GameHost Host { get; }

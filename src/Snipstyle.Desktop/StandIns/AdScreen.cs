@@ -104,11 +104,13 @@ public sealed class AdScreen : MonoBehaviour, IAdScreen
                 if (ad.Behaviour.Failure != AdFailure.NoReward) ad.RewardEarned?.Invoke();
                 _countdown!.Value = ad.Behaviour.Failure == AdFailure.NoReward ? "Video finished" : "Reward earned!";
                 _closeLabel!.Value = "Close";
+                if (ad.Behaviour.ClosesItself) Finish();
             }
         }
         else if (!_close!.ActiveSelf && elapsed >= ad.Behaviour.CloseAfterSeconds)
         {
-            _close.SetActive(true);
+            if (ad.Behaviour.ClosesItself) Finish();
+            else _close.SetActive(true);
         }
     }
 

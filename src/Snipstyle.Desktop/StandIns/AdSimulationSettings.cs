@@ -58,6 +58,7 @@ public sealed class AdSimulationSettings
         LoadDelaySeconds = s.Has("loadDelaySeconds") ? Math.Max(0, s.GetDouble("loadDelaySeconds")) : fallback.LoadDelaySeconds,
         Failure = s.Has("failure") && s.GetString("failure").Length > 0 ? ParseFailure(s, s.GetString("failure")) : fallback.Failure,
         CloseAfterSeconds = s.Has("closeAfterSeconds") ? Math.Max(0, s.GetDouble("closeAfterSeconds")) : fallback.CloseAfterSeconds,
+        ClosesItself = s.Has("closesItself") ? s.GetBool("closesItself") : fallback.ClosesItself,
         RewardSeconds = s.Has("rewardSeconds") ? Math.Max(0, s.GetDouble("rewardSeconds")) : fallback.RewardSeconds,
         PaidMicros = s.Has("paidMicros") ? Math.Max(0, s.GetInt("paidMicros")) : fallback.PaidMicros,
         Currency = s.Has("currency") ? s.GetString("currency") : fallback.Currency,

@@ -13,6 +13,12 @@ public sealed record AdUnitBehaviour
     /// <summary>Seconds before an interstitial or app-open ad offers its close button.</summary>
     public double CloseAfterSeconds { get; init; } = 2.0;
 
+    /// <summary>
+    /// The ad closes by itself once it is done (a rewarded ad when the reward is given, others when the
+    /// close button would show), so scripted flows need not press its close button.
+    /// </summary>
+    public bool ClosesItself { get; init; }
+
     /// <summary>Length of a rewarded ad's countdown.</summary>
     public double RewardSeconds { get; init; } = 5.0;
 

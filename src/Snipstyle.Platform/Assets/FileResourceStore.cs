@@ -37,24 +37,6 @@ public sealed class FileResourceStore : IResourceStore
     /// <summary>Full path of the assets folder.</summary>
     public string Root { get; }
 
-    /// <summary>
-    /// The nearest <c>assets</c> folder at or above <paramref name="startDirectory"/> (default: the
-    /// program's folder, then the working folder), or null.
-    /// </summary>
-    public static string? Locate(string? startDirectory = null)
-    {
-        foreach (var start in startDirectory is null ? [AppContext.BaseDirectory, Environment.CurrentDirectory] : new[] { startDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "assets");
-                if (Directory.Exists(Path.Combine(candidate, "sprites")) || Directory.Exists(Path.Combine(candidate, "audio")))
-                    return candidate;
-            }
-        }
-        return null;
-    }
-
     public Sprite? LoadSprite(string path)
     {
         if (path is null) return null;

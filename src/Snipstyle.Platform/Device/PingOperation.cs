@@ -6,7 +6,8 @@ namespace Snipstyle.Platform.Device;
 /// </summary>
 public sealed class PingOperation
 {
-    internal PingOperation(string address) => Address = address;
+    /// <summary>Made by a device implementation, which later completes it on the main thread.</summary>
+    public PingOperation(string address) => Address = address;
 
     public string Address { get; }
 
@@ -21,7 +22,8 @@ public sealed class PingOperation
 
     public event Action<PingOperation>? Completed;
 
-    internal void Complete(PingStatus status, int timeMs)
+    /// <summary>Ends the ping once; later calls and a pending status are ignored.</summary>
+    public void Complete(PingStatus status, int timeMs)
     {
         if (IsDone || status == PingStatus.Pending)
         {

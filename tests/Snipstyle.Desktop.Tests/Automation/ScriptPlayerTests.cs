@@ -71,10 +71,10 @@ public class ScriptPlayerTests
         UiBox("A", new Vector2(100, 100));
         UiBox("B", new Vector2(700, 1300));
         var frames = Play(host, "drag A/Box B/Box");
-        Assert.Equal(ScriptPlayer.DragMoveFrames + 2, frames.Count);
+        Assert.Equal(Gesture.DragMoveFrames + 2, frames.Count);
         Assert.Equal(new PointerFrame(new Vector2(100, 100), true), frames[0]);
         Assert.All(frames.Skip(1).SkipLast(1), f => Assert.True(f.Held));
-        Assert.Equal(new Vector2(400, 700), frames[ScriptPlayer.DragMoveFrames / 2].Position);
+        Assert.Equal(new Vector2(400, 700), frames[Gesture.DragMoveFrames / 2].Position);
         Assert.Equal(new PointerFrame(new Vector2(700, 1300), false), frames[^1]);
     }
 
@@ -142,6 +142,6 @@ public class ScriptPlayerTests
         var host = new Host();
         var go = new GameObject("Coin");
         go.Transform.Position = new Vector3(1.5f, -2f, 0f);
-        Assert.Equal(new Vector2(690, 760), ScriptPlayer.ScreenCentre(go));
+        Assert.Equal(new Vector2(690, 760), Gesture.ScreenCentre(go));
     }
 }

@@ -3,7 +3,7 @@ using Snipstyle.Desktop.StandIns;
 using Snipstyle.Desktop.Tests.Support;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Services;
-using Snipstyle.Platform.Services.Fakes;
+using Snipstyle.Testing.Fakes;
 
 namespace Snipstyle.Desktop.Tests.StandIns;
 

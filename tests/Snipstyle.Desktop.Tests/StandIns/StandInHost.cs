@@ -30,8 +30,7 @@ internal sealed class StandInHost : IDisposable
         StandInServices.Install(Engine, Settings, Folder, seed: 11);
     }
 
-    private static string DefaultsPath =>
-        Path.Combine(AssetsLocator.FindRepositoryRoot(AppContext.BaseDirectory)!, "assets", GameSettings.DefaultsFileName);
+    private static string DefaultsPath => Repository.Asset(GameSettings.DefaultsFileName);
 
     public Engine Engine { get; }
 

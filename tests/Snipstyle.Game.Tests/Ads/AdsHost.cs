@@ -6,7 +6,7 @@ using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Input;
 using Snipstyle.Platform.Services;
-using Snipstyle.Platform.Services.Fakes;
+using Snipstyle.Testing.Fakes;
 using Snipstyle.Platform.Tweens;
 
 namespace Snipstyle.Game.Tests.Ads;

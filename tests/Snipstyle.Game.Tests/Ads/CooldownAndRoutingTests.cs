@@ -1,7 +1,7 @@
 using Snipstyle.Game.Ads;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Services;
-using Snipstyle.Platform.Services.Fakes;
+using Snipstyle.Testing.Fakes;
 
 namespace Snipstyle.Game.Tests.Ads;
 

@@ -16,7 +16,7 @@ public class GameScenesAdTests
     public void AReturningPlayersRunStartsTheNetworksOnceShowsTheAppOpenAdAndKeepsTheAdGroupIntoTheStory()
     {
         using var ads = new AdsHost();
-        string assets = RepoFolders.Assets;
+        string assets = Repository.Assets;
         ads.Engine.Set<IResourceStore>(new FileResourceStore(assets));
         ads.Engine.Set(GameSettings.Load(Path.Combine(assets, GameSettings.DefaultsFileName), []));
         AudioSystem.Of(ads.Engine);

@@ -85,8 +85,8 @@ public class IdleInterstitialTests
     public void WithNothingReadyTheThresholdPassesSilentlyAndIdleCountsFromZeroAgain()
     {
         using var ads = new AdsHost();
-        ads.Sdk.DefaultOutcome = Snipstyle.Platform.Services.Fakes.FakeLoadOutcome.Fail();
-        ads.Mediation.ScriptInterstitialLoad(Snipstyle.Platform.Services.Fakes.FakeLoadOutcome.Fail());
+        ads.Sdk.DefaultOutcome = Snipstyle.Testing.Fakes.FakeLoadOutcome.Fail();
+        ads.Mediation.ScriptInterstitialLoad(Snipstyle.Testing.Fakes.FakeLoadOutcome.Fail());
         var idle = BootWithBadge(ads);
         ads.RunSeconds(15.2f);
         Assert.True(idle.adTimerReached);

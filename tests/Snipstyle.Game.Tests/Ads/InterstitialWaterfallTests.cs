@@ -1,6 +1,6 @@
 using Snipstyle.Game.Ads;
 using Snipstyle.Platform.Services;
-using Snipstyle.Platform.Services.Fakes;
+using Snipstyle.Testing.Fakes;
 
 namespace Snipstyle.Game.Tests.Ads;
 

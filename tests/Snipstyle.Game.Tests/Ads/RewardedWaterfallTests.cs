@@ -1,5 +1,5 @@
 using Snipstyle.Game.Ads;
-using Snipstyle.Platform.Services.Fakes;
+using Snipstyle.Testing.Fakes;
 
 namespace Snipstyle.Game.Tests.Ads;
 

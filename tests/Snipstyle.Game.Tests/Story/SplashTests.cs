@@ -4,7 +4,7 @@ using Snipstyle.Game.Tests.Data;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Scenes;
-using Snipstyle.Platform.Services.Fakes;
+using Snipstyle.Testing.Fakes;
 
 namespace Snipstyle.Game.Tests.Story;
 

@@ -2,11 +2,8 @@ using System.Formats.Nrbf;
 using Snipstyle.Game.Data;
 using Snipstyle.Game.Scenes;
 using Snipstyle.Game.Services;
-using Snipstyle.Platform.Assets;
-using Snipstyle.Platform.Audio;
 using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.Serialization;
-using Snipstyle.Platform.Tweens;
 
 namespace Snipstyle.Game.Tests.Story;
 
@@ -15,26 +12,21 @@ public class StartUpFlowTests
     [Fact]
     public void FreshRunShowsTheSplashMovesToTheStoryAndQuitLeavesAGoodSave()
     {
-        using var host = new GameTestHost();
-        host.Engine.Set<IResourceStore>(new FileResourceStore(RepoFolders.Assets));
-        TweenRunner.Install(host.Engine);
-        AudioSystem.Of(host.Engine);
-        SceneTable.Register(host.Engine);
-        host.Engine.Boot(SceneIndex.Splash);
+        using var game = GameKit.BootGame(Presets.QuietAds);
 
         Assert.Equal("Splash", SceneManager.ActiveScene.Name);
-        host.RunSeconds(1.9f);
+        game.RunSeconds(1.9f);
         Assert.Equal(SceneIndex.Splash, SceneManager.ActiveScene.Index);
-        host.RunSeconds(0.2f);
+        game.RunSeconds(0.2f);
         Assert.Equal(SceneIndex.Story, SceneManager.ActiveScene.Index);
         Assert.NotNull(PersistableSO.Instance);
         Assert.NotNull(AudioManager.instance);
         Assert.Equal(0, Snipstyle.Game.Story.ItemsManager.LevelNumber);
+        Assert.Null(game.TryFind("AdOverlay")); // the quiet preset shows no app-open ad
 
-        host.Engine.SendApplicationQuit();
-        string path = host.File("dataone_0.pso");
-        using var stream = File.OpenRead(path);
+        game.Host.Shutdown();
+        using var stream = File.OpenRead(game.DataFile("dataone_0.pso"));
         string json = Assert.IsAssignableFrom<PrimitiveTypeRecord<string>>(NrbfDecoder.Decode(stream)).Value;
-        Assert.Equal(JsonRecord.ToJson(host.Engine.Get<GameData>().Girl0), json);
+        Assert.Equal(JsonRecord.ToJson(game.Engine.Get<GameData>().Girl0), json);
     }
 }

@@ -1,5 +1,5 @@
 using Snipstyle.Platform.Device;
-using Snipstyle.Platform.Services.Fakes;
+using Snipstyle.Testing.Fakes;
 using Snipstyle.Platform.Settings;
 using Snipstyle.Platform.Storage;
 

@@ -126,23 +126,12 @@ public sealed class GameSettingsTests : IDisposable
     [Fact]
     public void TheShippedDefaultsLoad()
     {
-        var shipped = Path.Combine(RepoRoot(), "assets", GameSettings.DefaultsFileName);
+        var shipped = Path.Combine(Repository.Root, "assets", GameSettings.DefaultsFileName);
 
         var settings = GameSettings.Load(shipped, null, null);
 
         Assert.Equal("127.0.0.1", settings.GetString("network.probeAddress"));
         Assert.True(settings.GetBool("device.vibration"));
-    }
-
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Snipstyle.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
     }
 
     private string Write(string name, string content)

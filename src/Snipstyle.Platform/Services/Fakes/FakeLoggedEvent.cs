@@ -1,6 +1,0 @@
-namespace Snipstyle.Platform.Services.Fakes;
-
-public sealed record FakeLoggedEvent(string Name, IReadOnlyList<EventParameter> Parameters)
-{
-    public override string ToString() => Parameters.Count == 0 ? Name : $"{Name}({string.Join(", ", Parameters)})";
-}
