@@ -2,7 +2,7 @@ using Snipstyle.Game.Data;
 using Snipstyle.Game.Scenes;
 using Snipstyle.Game.Services;
 using Snipstyle.Platform.Services;
-using Snipstyle.Platform.Services.Fakes;
+using Snipstyle.Testing.Fakes;
 
 namespace Snipstyle.Game.Tests.Services;
 
