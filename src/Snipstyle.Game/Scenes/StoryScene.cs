@@ -27,7 +27,7 @@ public sealed class StoryScene : IScene
         var canvas = UIFactory.CreateCanvas("Canvas");
         var background = UIFactory.CreateImage("Background", canvas.Transform, "Backgrounds/1", Vector2.Zero, Vector2.Zero, UIAnchor.Stretch);
         background.RaycastTarget = false;
-        int level = Math.Clamp(Story.ItemsManager.LevelNumber, 0, _data.Dialogue.Levels.Length - 1);
+        int level = Math.Clamp(global::Snipstyle.Game.Story.ItemsManager.LevelNumber, 0, _data.Dialogue.Levels.Length - 1);
         string line = _data.Dialogue.Levels.Length > 0 ? _data.Dialogue.Levels[level].Dialogues[0] : "";
         var text = UIFactory.CreateText("Caption", canvas.Transform, line, new Vector2(0f, -700f), new Vector2(960f, 260f), 54f,
             TextAnchor.MiddleCenter, new Color(0.27f, 0.18f, 0.25f));
