@@ -19,7 +19,7 @@ internal sealed class DressingStage : IDisposable
     public DressingStage(int level = 0)
     {
         Host = new GameTestHost();
-        Store = new FileResourceStore(RepoFolders.Assets);
+        Store = new FileResourceStore(Repository.Assets);
         Host.Engine.Set<IResourceStore>(Store);
         TweenRunner.Install(Host.Engine);
         Set = GameDataLoader.LoadGirl(Store, 0);
