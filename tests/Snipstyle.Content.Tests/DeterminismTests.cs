@@ -5,7 +5,11 @@ using Snipstyle.Content.Story;
 
 namespace Snipstyle.Content.Tests;
 
-/// <summary>Same input, same bytes: two runs agree, and a run agrees with what is committed.</summary>
+/// <summary>
+/// Same input, same bytes: two runs agree, and a run agrees with what is committed. Regenerating all
+/// the art takes minutes, so these are in the slow category the everyday test command skips.
+/// </summary>
+[Trait(TestCategory.Name, TestCategory.Slow)]
 public class DeterminismTests
 {
     private static readonly Type[] SoundAndData =
