@@ -28,9 +28,9 @@ public sealed class AdComponents : IAdComponents
         }
     }
 
-    public void DestroyBannerTop() => AdmobAdsManager.Instance?.DestoryBannerTop();
+    public void DestroyBannerTop() => AdmobAdsManager.Instance?.GiveBannerSideToMediation(BannerPos.Top);
 
-    public void DestroyBannerBottom() => AdmobAdsManager.Instance?.DestoryBannerBottom();
+    public void DestroyBannerBottom() => AdmobAdsManager.Instance?.GiveBannerSideToMediation(BannerPos.Bottom);
 
     public int AdsTimerThreshold
     {

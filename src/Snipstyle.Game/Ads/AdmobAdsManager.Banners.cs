@@ -3,7 +3,28 @@ namespace Snipstyle.Game.Ads;
 // The banner lists: each operation walks its list in order.
 public sealed partial class AdmobAdsManager
 {
-    public void LoadBanner() => ForEach(Banners, static b => b.RequestHighBanner());
+    // The side the remote settings gave to the mediation banner. The switch may come before the
+    // network has started, so the start-up load must leave that side alone too.
+    private BannerPos? _sideGivenToMediation;
+
+    public void LoadBanner()
+    {
+        for (int i = 0; i < Banners.Count; i++)
+        {
+            var slot = Banners[i];
+            if (slot.Banner && slot.BannerPosition != _sideGivenToMediation)
+            {
+                slot.Banner!.RequestHighBanner();
+            }
+        }
+    }
+
+    /// <summary>Destroys the ad network's banners on exactly that side and keeps later loads off it.</summary>
+    public void GiveBannerSideToMediation(BannerPos side)
+    {
+        _sideGivenToMediation = side;
+        DestroyExactly(side);
+    }
 
     public void LoadBigBanner() => ForEach(BigBanners, static b => b.RequestHighBanner());
 

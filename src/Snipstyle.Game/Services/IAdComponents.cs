@@ -22,10 +22,10 @@ public interface IAdComponents
     /// <summary>The ad network manager's <c>UseMediationBanner</c>.</summary>
     bool UseMediationBanner { get; set; }
 
-    /// <summary>The ad network manager's <c>DestoryBannerTop</c>.</summary>
+    /// <summary>The ad network manager's <c>DestoryBannerTop</c>; the top side then stays the mediation's, loads included.</summary>
     void DestroyBannerTop();
 
-    /// <summary>The ad network manager's <c>DestoryBannerBottom</c>.</summary>
+    /// <summary>The ad network manager's <c>DestoryBannerBottom</c>; the bottom side then stays the mediation's, loads included.</summary>
     void DestroyBannerBottom();
 
     /// <summary>The ad facade's <c>AdsTimerThreshold</c> (on its current instance).</summary>

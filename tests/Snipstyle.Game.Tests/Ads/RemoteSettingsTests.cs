@@ -19,21 +19,33 @@ public class RemoteSettingsTests
         return remote;
     }
 
+    // The desktop network takes half a second to start; the fetch may answer before or after it.
     [Theory]
-    [InlineData("true", MediationBannerPosition.Bottom, "bottom-high", "top-high")]
-    [InlineData("false", MediationBannerPosition.Top, "top-high", "bottom-high")]
-    public void TheRemoteSwitchMovesTheBannerToTheMediationOnTheChosenSide(string bottom, MediationBannerPosition position, string destroyed, string kept)
+    [InlineData("true", MediationBannerPosition.Bottom, "bottom-high", "top-high", 0.0)]
+    [InlineData("false", MediationBannerPosition.Top, "top-high", "bottom-high", 0.0)]
+    [InlineData("true", MediationBannerPosition.Bottom, "bottom-high", "top-high", 0.5)]
+    [InlineData("false", MediationBannerPosition.Top, "top-high", "bottom-high", 0.5)]
+    public void TheRemoteSwitchMovesTheBannerToTheMediationOnTheChosenSide(string bottom, MediationBannerPosition position, string handedOver, string kept, double networkStartSeconds)
     {
         using var ads = new AdsHost();
+        ads.Sdk.InitializeDelaySeconds = networkStartSeconds;
         Remote(ads, ("UseMediationBanner", "true"), ("IsMediationBottomBanner", bottom));
         ads.Boot(AdsHost.TestConfig with { Banners = [Slot("top", BannerPos.Top), Slot("bottom", BannerPos.Bottom)] });
-        ads.RunSeconds(0.5f);
+        ads.RunSeconds(1f);
 
         Assert.True(ads.Manager.UseMediationBanner);
         Assert.Equal(position, MediationInitialization.Instance!.position);
         Assert.Equal(position, ads.Mediation.BannerRequest?.Position);
-        Assert.True(ads.Sdk.Banners.Find(b => b.AdUnitId == destroyed)!.Destroyed);
-        Assert.False(ads.Sdk.Banners.Find(b => b.AdUnitId == kept)!.Destroyed);
+        Assert.True(ads.Mediation.BannerVisible);
+        // The side handed over holds no live ad-network banner, whichever finished first.
+        var handedOverView = ads.Sdk.Banners.Find(b => b.AdUnitId == handedOver);
+        Assert.True(handedOverView is null or { HasAd: false, IsVisible: false });
+        Assert.True(ads.Sdk.Banners.Find(b => b.AdUnitId == kept)!.HasAd);
+
+        // Showing every banner keeps it that way.
+        ads.Facade.ShowBannerAll();
+        Assert.True(handedOverView is null or { IsVisible: false });
+        Assert.True(ads.Mediation.BannerVisible);
     }
 
     [Fact]
