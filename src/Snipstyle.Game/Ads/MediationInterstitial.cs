@@ -19,6 +19,9 @@ public sealed class MediationInterstitial : MonoBehaviour
 
     private bool _eventsRegistered;
 
+    // The running probe was started for an unlock request, whose reward is the pending one.
+    private bool _probingForUnlock;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -100,7 +103,7 @@ public sealed class MediationInterstitial : MonoBehaviour
             return;
         }
 
-        ProbeThenShow();
+        ProbeThenShow(placement == AdsManager.RewardOnInterstitialPlacement && AdsManager.RewardOnInterstitial);
     }
 
     public void ShowAd()
@@ -110,16 +113,31 @@ public sealed class MediationInterstitial : MonoBehaviour
             return;
         }
 
-        ProbeThenShow();
+        ProbeThenShow(forUnlock: false);
     }
 
-    private void ProbeThenShow()
+    private void ProbeThenShow(bool forUnlock)
     {
         if (AdsPlatform.PingBeforeInterstitial)
         {
             var probe = InternetConnectivity._instance;
+            if (probe && probe!.busy)
+            {
+                // The probe ignores a second request, so this one will never show anything. An
+                // unlock reward must not wait for some later close to pay it, unless the running
+                // probe is itself for an unlock (a second tap): that one still carries it.
+                Debug.LogWarning("Interstitial request dropped: a connectivity check is still running.");
+                if (forUnlock && !_probingForUnlock)
+                {
+                    AdsManager.UnlockInterstitialNotShown();
+                }
+
+                return;
+            }
+
             if (probe)
             {
+                _probingForUnlock = forUnlock;
                 probe!.CheckInternetConnection(showAd);
                 return;
             }
@@ -133,6 +151,7 @@ public sealed class MediationInterstitial : MonoBehaviour
 
     public void showAd(bool available, PingOperation? ping)
     {
+        _probingForUnlock = false;
         bool shown = false;
         try
         {

@@ -1,4 +1,5 @@
 using Snipstyle.Game.Ads;
+using Snipstyle.Game.Services;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Services;
 using Snipstyle.Testing.Fakes;
@@ -166,6 +167,50 @@ public class CooldownAndRoutingTests
         Assert.False(AdsManager.RewardOnInterstitial);
         Assert.Equal(["NoVideoAvailble"], seen);
         if (fromMediation) Assert.Equal("RewardOnInterstitial", AdmobAdsManager.AdPlacement);
+    }
+
+    [Fact]
+    public void AnUnlockRequestDroppedByABusyProbeTellsThePlayerAndALaterCloseDoesNotPayIt()
+    {
+        using var ads = new AdsHost();
+        ads.Boot();
+        ads.RunSeconds(2f);
+        AdsManager.UseInterstitialToUnlock = true;
+        AdsManager.UseVideoInterstitialToUnlock = true;
+        var seen = ads.RecordLists();
+
+        // An ordinary interstitial is waiting for its ping when the player asks to unlock.
+        ads.Device.ScriptPing(PingStatus.Succeeded, 10, latencySeconds: 0.2);
+        MediationInterstitial.Instance!.ShowInterstitial("Story_PlaceCharacterToTheTop");
+        Assert.True(InternetConnectivity._instance!.busy);
+        ads.Facade.ShowRewardedVideo("rewardedVideo_shoes");
+        Assert.False(AdsManager.RewardOnInterstitial);
+        Assert.Equal(["NoVideoAvailble"], seen);
+
+        ads.RunSeconds(0.5f);
+        Assert.True(ads.Mediation.IsInterstitialShowing);
+        ads.Mediation.CloseInterstitial();
+        Assert.DoesNotContain("OnRewardedVideoCompleted", seen);
+    }
+
+    [Fact]
+    public void ASecondUnlockTapWhileTheFirstIsProbingKeepsTheFirstReward()
+    {
+        using var ads = new AdsHost();
+        ads.Boot();
+        ads.RunSeconds(2f);
+        AdsManager.UseInterstitialToUnlock = true;
+        AdsManager.UseVideoInterstitialToUnlock = true;
+        var seen = ads.RecordLists();
+
+        ads.Device.ScriptPing(PingStatus.Succeeded, 10, latencySeconds: 0.2);
+        ads.Facade.ShowRewardedVideo("rewardedVideo_shoes");
+        ads.Facade.ShowRewardedVideo("rewardedVideo_shoes");
+        Assert.True(AdsManager.RewardOnInterstitial);
+
+        ads.RunSeconds(0.5f);
+        ads.Mediation.CloseInterstitial();
+        Assert.Equal(["OnAdShow", "OnRewardedVideoCompleted", "OnInterstitialAdClose", "OnAdDismissed"], seen);
     }
 
     [Fact]
