@@ -9,13 +9,13 @@ public sealed partial class AdmobAdsManager
     public IFullScreenAd? appopenad;
     public bool isShowingAd;
 
-    /// <summary>Engine-clock time (seconds) after which the loaded app-open ad is stale.</summary>
-    public double expiretime;
+    /// <summary>Wall-clock time (UTC) after which the loaded app-open ad is stale; hours asleep count too.</summary>
+    public DateTime expiretime;
 
     public TimeSpan TIMEOUT = TimeSpan.FromHours(4);
 
     /// <summary>True while the loaded app-open ad can still be shown (the name is historical).</summary>
-    public bool IsAppOpenAdTimedOut => appopenad is not null && appopenad.CanShowAd() && Time.Now < expiretime;
+    public bool IsAppOpenAdTimedOut => appopenad is not null && appopenad.CanShowAd() && Engine.Current.WallClock.UtcNow < expiretime;
 
     public void LoadOpenApp()
     {
@@ -47,7 +47,7 @@ public sealed partial class AdmobAdsManager
 
             Debug.Log(ad.ResponseInfo);
             appopenad = ad;
-            expiretime = Time.Now + TIMEOUT.TotalSeconds;
+            expiretime = Engine.Current.WallClock.UtcNow + TIMEOUT;
             if (!firstAppopen)
             {
                 firstAppopen = true;
