@@ -2,6 +2,7 @@ using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Audio;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Scenes;
+using Snipstyle.Platform.Settings;
 
 namespace Snipstyle.Game.Services;
 
@@ -29,12 +30,17 @@ public sealed class AudioManager : MonoBehaviour
     public AudioClip? Click;
     public AudioClip? scissorSound;
 
+    /// <summary>The settings' base volumes, applied to the players' groups when the manager starts.</summary>
+    public AudioVolumes Volumes { get; private set; } = AudioVolumes.Full;
+
     protected override void Awake()
     {
         if (!instance)
         {
             instance = this;
             DontDestroyOnLoad(GameObject);
+            Volumes = AudioVolumes.FromSettings(Engine.Current.TryGet<GameSettings>());
+            Volumes.ApplyTo(AudioSystem.Of(Engine.Current));
         }
         else
         {

@@ -108,4 +108,18 @@ public class AudioManagerTests
         manager.PlayOnShotLoop(Coins, 1f, true);
         Assert.NotSame(oldPlayer, Player(manager, "coins"));
     }
+
+    [Fact]
+    public void TheSettingsVolumesReachTheMusicAndEffectPlayers()
+    {
+        using var folder = new TempFolder();
+        var settings = folder.Write("volumes.json", """{ "audio": { "musicVolume": 0.25, "sfxVolume": 0.5 } }""");
+        using var game = GameKit.BootGame(settings);
+        game.RunFrames(1);
+        var audio = AudioSystem.Of(game.Engine);
+        Assert.Equal(0.25f, audio.GetGroupVolume(AudioGroup.Music));
+        Assert.Equal(0.5f, audio.GetGroupVolume(AudioGroup.Effects));
+        Assert.Equal(0.5f, audio.GetGroupVolume(AudioGroup.Voice));
+        Assert.Equal(new AudioVolumes(0.25f, 0.5f), AudioManager.instance!.Volumes);
+    }
 }
