@@ -4,7 +4,9 @@ namespace Snipstyle.Platform.Storage;
 
 /// <summary>
 /// Replaces a file whole or not at all: the new content goes to a temporary file beside it, is flushed
-/// to the disk, and is then renamed over the old one. A crash or a failed write leaves the old file.
+/// to the disk, and is then renamed over the old one; the folder is flushed last so the rename itself
+/// survives a power cut. A crash or a failed write leaves the old file; a crash mid-write leaves a
+/// temporary file, which <see cref="RemoveLeftovers"/> clears at the next start.
 /// </summary>
 public static class AtomicFile
 {
@@ -12,6 +14,9 @@ public static class AtomicFile
     public const string TempSuffix = ".tmp";
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Tests stand a failing disk in here: given the step ("flush file", "flush folder"), the error to raise, or null.</summary>
+    internal static readonly AsyncLocal<Func<string, IOException?>?> InjectedFault = new();
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
@@ -41,6 +46,7 @@ public static class AtomicFile
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);
+                Fail("flush file");
             }
 
             File.Move(tempPath, fullPath, overwrite: true);
@@ -49,6 +55,80 @@ public static class AtomicFile
         {
             TryDelete(tempPath);
             throw;
+        }
+
+        // The new content is in place; a failed folder flush means it may not outlive a power cut.
+        Fail("flush folder");
+        PosixFiles.FlushFolder(folder);
+    }
+
+    /// <summary>True for a name this class gives its temporary files: ".{name}.{32 hex digits}.tmp".</summary>
+    public static bool IsTemporaryName(string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        const int IdLength = 32;
+        if (fileName.Length < 1 + 1 + 1 + IdLength + TempSuffix.Length || fileName[0] != '.' || !fileName.EndsWith(TempSuffix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var idStart = fileName.Length - TempSuffix.Length - IdLength;
+        if (fileName[idStart - 1] != '.')
+        {
+            return false;
+        }
+
+        for (var i = idStart; i < idStart + IdLength; i++)
+        {
+            if (!char.IsAsciiHexDigitLower(fileName[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Deletes the temporary files a killed write left in <paramref name="folder"/> (regular files of
+    /// this class's naming only). Returns how many were removed.
+    /// </summary>
+    public static int RemoveLeftovers(string folder, ILog log)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        var removed = 0;
+        foreach (var entry in new DirectoryInfo(folder).EnumerateFiles(".*" + TempSuffix))
+        {
+            if (!IsTemporaryName(entry.Name) || entry.LinkTarget is not null)
+            {
+                continue;
+            }
+
+            try
+            {
+                entry.Delete();
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warn($"cannot remove the leftover temporary file '{entry.FullName}': {e.Message}");
+            }
+        }
+
+        if (removed > 0)
+        {
+            log.Info($"removed {removed} temporary file(s) left by an interrupted save in '{folder}'");
+        }
+
+        return removed;
+    }
+
+    private static void Fail(string step)
+    {
+        if (InjectedFault.Value?.Invoke(step) is { } fault)
+        {
+            throw fault;
         }
     }
 
@@ -60,7 +140,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The original failure is the one worth reporting; a stray temp file is cleaned by --fresh.
+            // The original failure is the one worth reporting; a stray temp file goes at the next start.
         }
     }
 }

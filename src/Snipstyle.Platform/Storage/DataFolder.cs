@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO.Enumeration;
 
 namespace Snipstyle.Platform.Storage;
@@ -24,6 +25,9 @@ public sealed class DataFolder
         "." + "*" + AtomicFile.TempSuffix,
         "*" + DamagedSuffix + "*",
     ];
+
+    /// <summary>How many damaged copies of one file <see cref="KeepAside"/> keeps.</summary>
+    public const int DamagedCopiesKept = 5;
 
     private const string DamagedSuffix = ".damaged-";
 
@@ -119,40 +123,73 @@ public sealed class DataFolder
     }
 
     /// <summary>
-    /// Moves a damaged file out of the way under a new name, so writing a fresh one never destroys what
-    /// was there. Returns the new path, or null when the file is missing or cannot be moved.
+    /// Moves a damaged file out of the way as "{name}.damaged-N", N one more than any copy before, so
+    /// writing a fresh one never destroys what was there. Only the newest <see cref="DamagedCopiesKept"/>
+    /// copies of a file are kept: the oldest goes once a newer one is safely aside. Returns the new
+    /// path, or null when the file is missing or cannot be moved.
     /// </summary>
     public static string? KeepAside(string path, ILog log)
     {
+        ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
         if (!File.Exists(path))
         {
             return null;
         }
 
-        for (var n = 1; n < 1000; n++)
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)) ?? ".";
+        var prefix = System.IO.Path.GetFileName(path) + DamagedSuffix;
+        var numbers = DamagedCopyNumbers(folder, prefix);
+        var next = numbers.Count == 0 ? 1 : numbers[^1] + 1;
+        var aside = System.IO.Path.Combine(folder, prefix + next.ToString(CultureInfo.InvariantCulture));
+        try
         {
-            var aside = path + DamagedSuffix + n;
-            if (File.Exists(aside) || Directory.Exists(aside))
+            File.Move(path, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot keep damaged file '{path}' aside", e);
+            return null;
+        }
+
+        log.Warn($"kept damaged file aside as '{aside}' (the newest {DamagedCopiesKept} damaged copies are kept)");
+        foreach (var old in numbers)
+        {
+            if (old > next - DamagedCopiesKept)
             {
-                continue;
+                break;
             }
 
+            var oldPath = System.IO.Path.Combine(folder, prefix + old.ToString(CultureInfo.InvariantCulture));
             try
             {
-                File.Move(path, aside);
-                log.Warn($"kept damaged file aside as '{aside}'");
-                return aside;
+                File.Delete(oldPath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Error($"cannot keep damaged file '{path}' aside", e);
-                return null;
+                log.Warn($"cannot remove the old damaged copy '{oldPath}': {e.Message}");
             }
         }
 
-        log.Error($"cannot keep damaged file '{path}' aside: too many damaged copies already");
-        return null;
+        return aside;
+    }
+
+    // The numbers N of "{prefix}N" regular files in the folder, ascending.
+    private static List<int> DamagedCopyNumbers(string folder, string prefix)
+    {
+        var numbers = new List<int>();
+        foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos(prefix + "*"))
+        {
+            if (entry.Name.Length > prefix.Length
+                && int.TryParse(entry.Name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+                && n > 0)
+            {
+                numbers.Add(n);
+            }
+        }
+
+        numbers.Sort();
+        return numbers;
     }
 
     private bool IsOwnedName(string name)

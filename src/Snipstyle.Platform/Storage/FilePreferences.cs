@@ -4,14 +4,21 @@ namespace Snipstyle.Platform.Storage;
 
 /// <summary>
 /// Preferences in a small JSON object file in the data folder, rewritten atomically on every change.
-/// A damaged file is kept aside and reading goes on with what could be recovered.
+/// A damaged file is kept aside and reading goes on with what could be recovered; a file that exists
+/// but cannot be read at all is never written over in that run.
 /// </summary>
 public sealed class FilePreferences : IPreferences
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>A handful of small integers; anything bigger is not this file.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
     private readonly OrderedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly ILog _log;
+    private bool _writable = true;
 
     public FilePreferences(string filePath, ILog log)
     {
@@ -64,23 +71,36 @@ public sealed class FilePreferences : IPreferences
         byte[] bytes;
         try
         {
-            if (!File.Exists(FilePath))
-            {
-                return;
-            }
-
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = RegularFile.ReadAllBytes(FilePath, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return;
+        }
+        catch (FileTooLargeException e)
+        {
+            _log.Error($"preferences '{FilePath}' are damaged ({e.Message}); using defaults");
+            KeepDamagedFileAside();
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"preferences '{FilePath}' cannot be read; using defaults", e);
+            // It may hold the player's settings; writing a new file would destroy them.
+            _writable = false;
+            _log.Error($"preferences '{FilePath}' cannot be read ({StorageErrors.Describe(e)}); using defaults and leaving the file as it is, so preference changes are not saved this run");
             return;
+        }
+
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith(Utf8Bom))
+        {
+            json = json[Utf8Bom.Length..];
         }
 
         var damaged = false;
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(json);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the top level is not an object");
@@ -88,31 +108,48 @@ public sealed class FilePreferences : IPreferences
 
             foreach (var property in document.RootElement.EnumerateObject())
             {
+                // Reading the name decodes it; a bad UTF-8 byte or a lone surrogate escape fails here.
+                var name = property.Name;
                 if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
                 {
-                    _values[property.Name] = value;
+                    _values[name] = value;
                 }
                 else
                 {
                     damaged = true;
-                    _log.Warn($"preferences '{FilePath}': key \"{property.Name}\" is not a 32-bit integer; dropped");
+                    _log.Warn($"preferences '{FilePath}': key \"{name}\" is not a 32-bit integer; dropped");
                 }
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             damaged = true;
+            _values.Clear();
             _log.Error($"preferences '{FilePath}' are not valid JSON; using defaults", e);
         }
 
         if (damaged)
         {
-            DataFolder.KeepAside(FilePath, _log);
+            KeepDamagedFileAside();
+        }
+    }
+
+    private void KeepDamagedFileAside()
+    {
+        if (DataFolder.KeepAside(FilePath, _log) is null && File.Exists(FilePath))
+        {
+            _writable = false;
+            _log.Error($"preferences '{FilePath}' stay as they are: preference changes are not saved this run");
         }
     }
 
     private void Save()
     {
+        if (!_writable)
+        {
+            return;
+        }
+
         try
         {
             AtomicFile.Write(FilePath, stream =>
@@ -130,7 +167,7 @@ public sealed class FilePreferences : IPreferences
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The value stays in memory for this run; the next change tries the whole file again.
-            _log.Error($"preferences '{FilePath}' cannot be written", e);
+            _log.Error($"preferences not saved: {StorageErrors.Describe(e)} ('{FilePath}'); they are kept for this run");
         }
     }
 }

@@ -61,3 +61,30 @@ public class DataFolderTests
         Assert.True(log.Contains("linked.pso"));
     }
 }
+
+public class DamagedCopyTests
+{
+    [Fact]
+    public void EveryNewDamagedFileIsKeptAndOnlyTheNewestFewStay()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("dataone_0.pso");
+        // A long history of damaged copies, as a thousand bad starts would leave.
+        for (var n = 1; n <= 999; n++) File.WriteAllText(path + ".damaged-" + n, "old " + n);
+        var log = new CollectingLog();
+
+        for (var round = 1; round <= 3; round++)
+        {
+            File.WriteAllText(path, "damaged " + round);
+            Assert.Equal(path + ".damaged-" + (999 + round), DataFolder.KeepAside(path, log));
+        }
+
+        Assert.False(File.Exists(path));
+        var kept = temp.FileNames();
+        Assert.Equal(DataFolder.DamagedCopiesKept, kept.Length);
+        Assert.Equal(["dataone_0.pso.damaged-1000", "dataone_0.pso.damaged-1001", "dataone_0.pso.damaged-1002",
+            "dataone_0.pso.damaged-998", "dataone_0.pso.damaged-999"], kept);
+        Assert.Equal("damaged 3", File.ReadAllText(path + ".damaged-1002"));
+        Assert.True(log.Contains("the newest 5 damaged copies are kept"));
+    }
+}
