@@ -2,6 +2,7 @@ using System.Text.Json;
 using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Serialization;
+using Snipstyle.Platform.Storage;
 
 namespace Snipstyle.Game.Data;
 
@@ -13,6 +14,9 @@ public static class GameDataLoader
 {
     public const int LevelCount = 10;
     public const int ChatLines = 4;
+
+    // Far above the shipped files; a bigger one is not ours.
+    private const int MaxFileBytes = 16 * 1024 * 1024;
 
     public static GameData Load(IResourceStore store)
     {
@@ -33,9 +37,9 @@ public static class GameDataLoader
         }
         try
         {
-            JsonRecord.ReadInto(File.ReadAllText(path), set);
+            JsonRecord.ReadInto(RegularFile.ReadAllText(path, MaxFileBytes), set);
         }
-        catch (Exception e) when (e is JsonRecordException or IOException)
+        catch (Exception e) when (e is JsonRecordException or IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"starting data '{relative}' is unreadable: {e.Message}");
         }
@@ -56,7 +60,7 @@ public static class GameDataLoader
         }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(RegularFile.ReadAllText(path, MaxFileBytes));
             int index = 0;
             foreach (var entry in document.RootElement.GetProperty("Levels").EnumerateArray())
             {
@@ -64,7 +68,7 @@ public static class GameDataLoader
                 story.Levels[index++] = ReadLevel(store, entry);
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or KeyNotFoundException or InvalidOperationException)
         {
             Debug.LogError($"story table '{relative}' is unreadable: {e.Message}");
         }

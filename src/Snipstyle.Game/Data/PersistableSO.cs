@@ -1,5 +1,6 @@
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Serialization;
+using Snipstyle.Platform.Services;
 using Snipstyle.Platform.Storage;
 
 namespace Snipstyle.Game.Data;
@@ -8,6 +9,8 @@ namespace Snipstyle.Game.Data;
 /// Keeps the current girl's data set in her save file: an MS-NRBF stream whose one root string is the
 /// set's compact JSON. Lives for the whole run; the file is read on its first frame and written at the
 /// save points. The coin balance is one wallet shared by the three girls.
+/// A damaged save is kept aside before anything is written; a save that exists but cannot be opened
+/// at all is never written over in that run, and the player is told so once.
 /// </summary>
 public sealed class PersistableSO : MonoBehaviour
 {
@@ -22,6 +25,11 @@ public sealed class PersistableSO : MonoBehaviour
     public LevelDataSet? Data3;
 
     private bool _hasRead;
+
+    // Saves that exist but could not be read this run: writing would destroy what they hold.
+    private readonly HashSet<string> _untouchable = new(StringComparer.Ordinal);
+    private bool _toldWriteFailure;
+    private int? _reportedBadGirl;
 
     protected override void Awake()
     {
@@ -59,6 +67,16 @@ public sealed class PersistableSO : MonoBehaviour
             case 0: persisterName = "dataone"; Add(Data1); break;
             case 1: persisterName = "datatwo"; Add(Data2); break;
             case 2: persisterName = "datathree"; Add(Data3); break;
+            case var other:
+                // Never written by the game; its own rule keeps girl 0's set, and her progress is still saved.
+                if (_reportedBadGirl != other)
+                {
+                    _reportedBadGirl = other;
+                    Debug.LogWarning($"preference {PreferenceKeys.CurrentSelectedChar} = {other} is not a girl (0-2); playing and saving girl 0");
+                }
+                persisterName = "dataone";
+                Add(Data1);
+                break;
         }
         if (objectsToPersist.Count == 0) return;
 
@@ -71,14 +89,27 @@ public sealed class PersistableSO : MonoBehaviour
     {
         for (int i = 0; i < objectsToPersist.Count; i++)
         {
+            string path = "";
             try
             {
+                path = FilePath(i);
+                if (_untouchable.Contains(path))
+                {
+                    Debug.LogWarning($"progress not saved: '{path}' could not be opened at start and is left as it is");
+                    return;
+                }
                 string json = JsonRecord.ToJson(objectsToPersist[i]);
-                AtomicFile.WriteAllBytes(FilePath(i), NrbfString.Write(json));
+                AtomicFile.WriteAllBytes(path, NrbfString.Write(json));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
-                Debug.LogError(e.Message);
+                string reason = StorageErrors.Describe(e);
+                Debug.LogError($"progress not saved: {reason} ('{path}')");
+                if (!_toldWriteFailure)
+                {
+                    _toldWriteFailure = true;
+                    Notices?.Show($"Your progress could not be saved: {reason}.\nThe game tries again at the next save.\n{path}");
+                }
                 return;
             }
         }
@@ -112,21 +143,67 @@ public sealed class PersistableSO : MonoBehaviour
                 Debug.LogError(e.Message);
                 return;
             }
-            if (!File.Exists(path)) continue;
-            try
-            {
-                string json;
-                using (var stream = File.OpenRead(path)) json = NrbfString.Read(stream);
-                objectsToPersist[i].OverwriteFrom(json);
-            }
-            catch (Exception e) when (e is UnreadableSaveException or JsonRecordException or IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError(e.Message);
-                // Keep the damaged file for recovery before any save point writes over it.
-                if (e is not IOException and not UnauthorizedAccessException) DataFolder.KeepAside(path, Log);
-                return;
-            }
+            if (!ReadInto(objectsToPersist[i], path)) return;
         }
+    }
+
+    /// <summary>Reads one save into its set; false when it could not be used.</summary>
+    private bool ReadInto(LevelDataSet set, string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = RegularFile.ReadAllBytes(path, NrbfString.DefaultMaxBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return true; // that girl's first run
+        }
+        catch (FileTooLargeException e)
+        {
+            return Damaged(path, e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return CannotOpen(path, StorageErrors.Describe(e));
+        }
+
+        try
+        {
+            string json = NrbfString.Read(bytes);
+            var shipped = SaveValues.Snapshot(set);
+            set.OverwriteFrom(json);
+            var mended = new List<string>();
+            SaveValues.Mend(set, shipped, mended);
+            foreach (var line in mended) Debug.LogWarning($"save '{path}': {line}");
+            return true;
+        }
+        catch (Exception e) when (e is UnreadableSaveException or JsonRecordException)
+        {
+            return Damaged(path, e.Message);
+        }
+        catch (Exception e)
+        {
+            // A reader fault, not a known kind of damage: leave the file where it is for a later version to read.
+            return CannotOpen(path, $"{e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private bool Damaged(string path, string problem)
+    {
+        Debug.LogError($"save '{path}' is damaged ({problem}); the girl starts from her starting data");
+        // Keep the damaged file for recovery before any save point writes over it.
+        if (DataFolder.KeepAside(path, Log) is null && RegularFile.Exists(path))
+            return CannotOpen(path, "it is damaged and could not be moved aside");
+        return false;
+    }
+
+    private bool CannotOpen(string path, string reason)
+    {
+        _untouchable.Add(path);
+        Debug.LogError($"save '{path}' cannot be opened ({reason}); it is left as it is and progress is not saved this run");
+        Notices?.Show($"Your saved progress could not be opened ({reason}).\nIt is left as it is, and nothing is saved this run.\n{path}");
+        return false;
     }
 
     private void Add(LevelDataSet? set)
@@ -142,4 +219,6 @@ public sealed class PersistableSO : MonoBehaviour
     }
 
     private static ILog Log => Engine.Current.TryGet<ILog>() ?? DebugLog.Instance;
+
+    private static INoticeBoard? Notices => Engine.Current.TryGet<INoticeBoard>();
 }

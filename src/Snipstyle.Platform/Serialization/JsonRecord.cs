@@ -74,7 +74,15 @@ public static class JsonRecord
                 throw new JsonRecordException(RootPath, $"expected an object, found {JsonValues.Describe(root.ValueKind)}");
             }
 
-            target.ReadFields(new JsonFieldReader(root, RootPath));
+            try
+            {
+                target.ReadFields(new JsonFieldReader(root, RootPath));
+            }
+            catch (InvalidOperationException e)
+            {
+                // The text parsed, but some name or value in it does not decode (a lone surrogate escape).
+                throw new JsonRecordException(RootPath, $"text that does not decode ({e.Message})", e);
+            }
         }
     }
 }

@@ -27,7 +27,20 @@ public static class JsonValues
     };
 
     public static readonly JsonValueReader<string> String = (value, path) =>
-        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Expected(path, "a string", value);
+        value.ValueKind == JsonValueKind.String ? Decode(value, path) : throw Expected(path, "a string", value);
+
+    // A lone surrogate escape ("\ud800") is valid JSON syntax but no string; the reader throws on it.
+    private static string Decode(JsonElement value, string path)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new JsonRecordException(path, "expected a string, found text that does not decode (a lone surrogate escape)", e);
+        }
+    }
 
     internal static JsonRecordException Expected(string path, string expected, JsonElement found) =>
         new(path, $"expected {expected}, found {Describe(found)}");

@@ -86,13 +86,15 @@ public class PersistableSOTests
             NrbfString.Write("{\"Coins\":77,\"Future\":{\"x\":[1,2]},\"Lips\":[{\"Status\":true}],\"CurrentLevel\":2}"));
         var (a, b, c) = DataFixtures.ThreeGirls();
         var glasses = a.Glasses;
+        var shippedSecondLip = a.Lips[1];
         Place(host, a, b, c);
         Assert.Equal(77, a.Coins);
         Assert.Equal(2, a.CurrentLevel);
         Assert.Same(glasses, a.Glasses);
-        var lip = Assert.Single(a.Lips);
-        Assert.True(lip.Status);
-        Assert.Equal(-1, lip.currency); // absent inside a new element: the constructor default
+        Assert.Equal(2, a.Lips.Length); // a table shorter than the shipped one is filled up from it
+        Assert.True(a.Lips[0].Status);
+        Assert.Equal(-1, a.Lips[0].currency); // absent inside a new element: the constructor default
+        Assert.Same(shippedSecondLip, a.Lips[1]);
         Assert.Equal(10, a.Levels.Length);
     }
 
