@@ -46,6 +46,7 @@ public sealed class DesktopServices : IDisposable
         }
 
         folder.OwnedPatterns.AddRange(StandInServices.OwnedFileNames);
+        folder.OwnedPatterns.Add(Window.WindowPlacement.FileName);
         // Emptied before the log file opens: the old log is one of the files a fresh start removes.
         int removed = options.Fresh ? folder.EmptyOwnedFiles(TextLog.StandardError()) : 0;
         var log = FileLog.InDataFolder(folder);

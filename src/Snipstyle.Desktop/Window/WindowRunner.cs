@@ -6,6 +6,7 @@ using Snipstyle.Desktop.Cli;
 using Snipstyle.Desktop.Hosting;
 using Snipstyle.Platform.Audio;
 using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Input;
 using Snipstyle.Platform.UI;
 
@@ -76,6 +77,14 @@ public sealed class WindowRunner : IScriptHost
             _painter = new DrawListPainter(textures, fonts);
             _host = new GameHost(_options, store, pointer, new RaylibTextMeasurer(fonts), (IAudioBackend?)audio ?? NullAudioBackend.Instance);
             _host.Services.Device.VibrationRequested += Vibrate;
+            _host.Engine.Set<IScreenMode>(new WindowScreenMode());
+            // Scripted runs keep the default window, so they look the same wherever they run.
+            if (script is null)
+            {
+                string placementFile = _host.Services.Folder.GetFilePath(WindowPlacement.FileName);
+                RestorePlacement(placementFile);
+                _host.Quitting += () => SavePlacement(placementFile);
+            }
             SetIcon(_host.AssetsRoot);
 
             ScriptPlayer? player = null;
@@ -117,6 +126,7 @@ public sealed class WindowRunner : IScriptHost
         bool first = true;
         bool focused = true;
         bool minimised = false;
+        bool resumed = false;
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -132,6 +142,15 @@ public sealed class WindowRunner : IScriptHost
             {
                 minimised = nowMinimised;
                 host.Engine.SendApplicationPause(minimised);
+                // The time spent minimised is not play time: the first frame back counts from zero.
+                resumed = !minimised;
+            }
+            if (minimised && player is null)
+            {
+                // Nothing to see: the game's clock stands still and the window only waits for events.
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(0.05);
+                continue;
             }
 
             pointer.Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -147,7 +166,8 @@ public sealed class WindowRunner : IScriptHost
                 }
             }
 
-            host.Frame(first ? 0f : Raylib.GetFrameTime());
+            host.Frame(first || resumed ? 0f : Raylib.GetFrameTime());
+            resumed = false;
             host.BuildPicture();
 
             Raylib.BeginDrawing();
@@ -175,6 +195,29 @@ public sealed class WindowRunner : IScriptHost
         int w = h * PlatformInfo.VirtualWidth / PlatformInfo.VirtualHeight;
         Raylib.SetWindowSize(w, h);
         Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
+    }
+
+    private static void RestorePlacement(string file)
+    {
+        if (WindowPlacement.Read(file) is not { } placement) return;
+        int monitor = Raylib.GetCurrentMonitor();
+        if (!placement.ShowsOn(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor))) return;
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    private static void SavePlacement(string file)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized()) return;
+        var at = Raylib.GetWindowPosition();
+        try
+        {
+            new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Write(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Snipstyle.Platform.Core.Debug.LogWarning($"window size and place not kept for the next start: {e.Message}");
+        }
     }
 
     private static void SetIcon(string assetsRoot)

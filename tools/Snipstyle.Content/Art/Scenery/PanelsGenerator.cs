@@ -29,6 +29,13 @@ internal sealed class PanelsGenerator : SceneryGenerator
             "no-internet panel; place ButtonOk in the bottom band (y 600..800)");
         yield return Panel("UI/PanelReward", "Great look!", null, null, Ink.Pink, null,
             "reward multiplier panel backing; Dial goes at (70, 170), the multiplier text under it near y 700, ButtonClaim and ButtonNoThanks below the panel");
+        yield return new SpriteDesign("UI/PanelSettings", PanelW, 1240, "settings panel backing; title \"Settings\" drawn in, rows of sliders and switches go in y 220..1140", c =>
+        {
+            DrawPanelBody(c, PanelW, 1240);
+            using var ribbon = Shapes.Poly(new(90, 40), new(PanelW - 110, 40), new(PanelW - 70, 95), new(PanelW - 110, 150), new(90, 150), new(50, 95));
+            Craft.Piece(c, ribbon, Ink.Lavender, 1.2f);
+            Lettering.Label(c, "Settings", PanelW / 2f - 10, 118, 66, SKColors.White);
+        });
         yield return new SpriteDesign("UI/Panel", 400, 400, "blank panel for anything else (stretch it)", c => DrawPanelBody(c, 400, 400))
         {
             Slice = (80, 80, 90, 90),
