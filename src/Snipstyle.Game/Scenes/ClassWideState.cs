@@ -27,5 +27,7 @@ public static class ClassWideState
         InternetConnectivity._instance = null;
         InternetConnectionChecker.instance = null;
         RemoteSettingsLoader.Instance = null;
+        MobileNotificationScript.instance = null;
+        SettingsPanel.instance = null;
     }
 }

@@ -46,6 +46,7 @@ public sealed class SplashScene : IScene
         // start the ad network a second time while the first start is still under way.
 
         Reminders.Build(NotificationTexts.Default);
+        SettingsPanelBuilder.Build();
 
         var splash = new GameObject("Splash").AddComponent<Splash>();
         splash.lds = _data.Girl0;

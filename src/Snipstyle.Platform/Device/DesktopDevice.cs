@@ -30,6 +30,7 @@ public sealed class DesktopDevice : IDevice
         _options = options;
         _mainThread = mainThread;
         _log = log;
+        VibrationEnabled = options.VibrationEnabled;
 
         // The game sends nothing past this machine: a probe address off the loopback is never pinged.
         if (!IPAddress.TryParse(options.ProbeAddress, out var probe) || !IPAddress.IsLoopback(probe))
@@ -47,6 +48,8 @@ public sealed class DesktopDevice : IDevice
 
     /// <summary>Raised when the game asks for the network settings; the backend decides what to show.</summary>
     public event Action? NetworkSettingsRequested;
+
+    public bool VibrationEnabled { get; set; }
 
     public bool KeepScreenAwake { get; set; }
 
@@ -66,7 +69,7 @@ public sealed class DesktopDevice : IDevice
 
     public void Vibrate()
     {
-        if (_options.VibrationEnabled)
+        if (VibrationEnabled)
         {
             VibrationRequested?.Invoke(_options.VibrationSeconds);
         }

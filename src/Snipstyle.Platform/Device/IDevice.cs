@@ -6,6 +6,9 @@ public interface IDevice
     /// <summary>A short buzz; on the desktop a brief shake of the picture. Does nothing when switched off.</summary>
     void Vibrate();
 
+    /// <summary>The vibration switch; starts from the settings, the player may turn it off.</summary>
+    bool VibrationEnabled { get; set; }
+
     /// <summary>True keeps the screen from dimming or sleeping while the game runs.</summary>
     bool KeepScreenAwake { get; set; }
 
