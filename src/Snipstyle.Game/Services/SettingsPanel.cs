@@ -121,13 +121,11 @@ public sealed class SettingsPanel : MonoBehaviour
     private void Apply()
     {
         var audio = AudioSystem.Current;
-        var shipped = Engine.Current.TryGet<GameSettings>();
-        float music = shipped?.GetFloat("audio.musicVolume") ?? 1f;
-        float effects = shipped?.GetFloat("audio.sfxVolume") ?? 1f;
+        var shipped = AudioManager.instance?.Volumes ?? AudioVolumes.FromSettings(Engine.Current.TryGet<GameSettings>());
         float on = _settings.Muted ? 0f : 1f;
-        audio.SetGroupVolume(AudioGroup.Music, music * _settings.MusicVolume * on);
-        audio.SetGroupVolume(AudioGroup.Effects, effects * _settings.EffectsVolume * on);
-        audio.SetGroupVolume(AudioGroup.Voice, effects * _settings.VoiceVolume * on);
+        audio.SetGroupVolume(AudioGroup.Music, shipped.Music * _settings.MusicVolume * on);
+        audio.SetGroupVolume(AudioGroup.Effects, shipped.Effects * _settings.EffectsVolume * on);
+        audio.SetGroupVolume(AudioGroup.Voice, shipped.Effects * _settings.VoiceVolume * on);
         if (Engine.Current.TryGet<IDevice>() is { } device) device.VibrationEnabled = _settings.Vibration;
         if (Engine.Current.TryGet<IScreenMode>() is { } screen) screen.FullScreen = _settings.FullScreen;
         ShowValues();
