@@ -21,6 +21,8 @@ public sealed class AdTimerIndicationScript : MonoBehaviour
 
     public static AdTimerIndicationScript? instance;
 
+    internal static void ResetStatics() => instance = null;
+
     public GameObject? timerObj;
     public Image? fillAmount;
     public Image? fillAmountImg2;

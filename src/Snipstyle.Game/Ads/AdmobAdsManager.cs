@@ -78,7 +78,7 @@ public sealed partial class AdmobAdsManager : AdmobBase
     }
 
     /// <summary>Clears the class-wide state, as a fresh process has it.</summary>
-    public static void ResetStatics()
+    internal static void ResetStatics()
     {
         Instance = null;
         blockAppOpen = false;

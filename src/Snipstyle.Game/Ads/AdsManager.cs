@@ -30,7 +30,7 @@ public sealed class AdsManager : AdmobBase
     private Coroutine? _cooldown;
     private AdmobAdsManager? _subscribedTo;
 
-    public static void ResetStatics()
+    internal static void ResetStatics()
     {
         Instance = null;
         ShowAd = false;

@@ -6,5 +6,5 @@ public static class AdsPlatform
     /// <summary>Whether a mediation interstitial asks the connectivity probe first (Android and the editor do).</summary>
     public static bool PingBeforeInterstitial { get; set; } = true;
 
-    public static void ResetStatics() => PingBeforeInterstitial = true;
+    internal static void ResetStatics() => PingBeforeInterstitial = true;
 }

@@ -12,6 +12,8 @@ public sealed class MediationInitialization : MonoBehaviour
 
     public static MediationInitialization? Instance;
 
+    internal static void ResetStatics() => Instance = null;
+
     public string appKey = string.Empty;
     public MediationBannerPosition position = MediationBannerPosition.Top;
     public bool ShowBannerOnStart;

@@ -13,6 +13,8 @@ public sealed class MediationInterstitial : MonoBehaviour
 {
     public static MediationInterstitial? Instance;
 
+    internal static void ResetStatics() => Instance = null;
+
     public const string LowMemoryPlacement = "1GBDevice";
 
     public int AdCount;

@@ -9,6 +9,8 @@ public sealed class MediationRewardedVideo : MonoBehaviour
 {
     public static MediationRewardedVideo? Instance;
 
+    internal static void ResetStatics() => Instance = null;
+
     private bool _eventsRegistered;
 
     protected override void Awake() => Instance = this;

@@ -16,6 +16,8 @@ public sealed class PersistableSO : MonoBehaviour
 {
     public static PersistableSO? Instance;
 
+    internal static void ResetStatics() => Instance = null;
+
     public string persisterName = "";
 
     public List<LevelDataSet> objectsToPersist = new();

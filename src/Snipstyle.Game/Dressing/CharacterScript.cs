@@ -35,6 +35,8 @@ public sealed class CharacterScript : MonoBehaviour
     /// <summary>The figure created last; item buttons look their target slots up through it.</summary>
     public static CharacterScript? instance;
 
+    internal static void ResetStatics() => instance = null;
+
     /// <summary>Sparkle shown where clothing is put on.</summary>
     public GameObject? itemApplyingParticels;
 

@@ -18,6 +18,13 @@ public sealed class AudioManager : MonoBehaviour
     public static bool isSoundOn = true;
     public static bool isMusicOn = true;
 
+    internal static void ResetStatics()
+    {
+        instance = null;
+        isSoundOn = true;
+        isMusicOn = true;
+    }
+
     public AudioClip? bg;
     public AudioClip? popitem;
     public AudioClip? coins;

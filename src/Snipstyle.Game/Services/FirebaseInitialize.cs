@@ -14,6 +14,8 @@ public sealed class FirebaseInitialize : MonoBehaviour
 
     public static FirebaseInitialize? instance;
 
+    internal static void ResetStatics() => instance = null;
+
     /// <summary>The dependency check's answer; only <see cref="DependencyStatus.Available"/> lets events through.</summary>
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
 

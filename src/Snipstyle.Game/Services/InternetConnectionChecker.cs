@@ -23,6 +23,8 @@ public sealed class InternetConnectionChecker : MonoBehaviour
 
     public static InternetConnectionChecker? instance;
 
+    internal static void ResetStatics() => instance = null;
+
     /// <summary>The blocking panel; its button calls <see cref="OpenWifiSettings"/>.</summary>
     public GameObject? noInternetPanel;
 

@@ -18,6 +18,8 @@ public sealed class InternetConnectivity : MonoBehaviour
 
     public static InternetConnectivity? _instance;
 
+    internal static void ResetStatics() => _instance = null;
+
     /// <summary>Limit for <see cref="tempTime"/>.</summary>
     public float timeOut = 1.0f;
 

@@ -22,6 +22,8 @@ public sealed class MobileNotificationScript : MonoBehaviour
 
     public static MobileNotificationScript? instance;
 
+    internal static void ResetStatics() => instance = null;
+
     public string Notification_Title_01 = "";
     public string Notification_Text_01 = "";
     public string Notification_Title_02 = "";

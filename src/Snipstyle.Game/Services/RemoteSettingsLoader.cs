@@ -32,6 +32,8 @@ public sealed class RemoteSettingsLoader : MonoBehaviour
 
     public static RemoteSettingsLoader? Instance;
 
+    internal static void ResetStatics() => Instance = null;
+
     /// <summary>The fetch request wants user and app attributes; the game sends none.</summary>
     public readonly object userAttributes = new();
     public readonly object appAttributes = new();

@@ -21,6 +21,8 @@ public sealed class SettingsPanel : MonoBehaviour
 
     public static SettingsPanel? instance;
 
+    internal static void ResetStatics() => instance = null;
+
     public GameObject? SettingsButton;
     public GameObject? settingsPanel;
     public Slider? musicSlider;

@@ -22,7 +22,7 @@ public sealed class ItemsManager : MonoBehaviour
     public static bool isAllLevelComplete;
 
     /// <summary>Back to program-start values (tests, and a fresh run in the same process).</summary>
-    public static void ResetProgress()
+    internal static void ResetStatics()
     {
         LevelNumber = -1;
         IsGameComplete = false;
