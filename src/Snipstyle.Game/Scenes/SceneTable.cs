@@ -23,5 +23,6 @@ public static class SceneTable
         }
         engine.Scenes.Register(SceneIndex.Splash, () => new SplashScene(data));
         engine.Scenes.Register(SceneIndex.Story, () => new StoryScene(data));
+        engine.Scenes.Register(SceneIndex.Makeup, () => new MakeupScene(data));
     }
 }

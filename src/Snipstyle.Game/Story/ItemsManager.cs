@@ -7,7 +7,7 @@ namespace Snipstyle.Game.Story;
 /// start to end and survive scene loads; the story scene reads them on its first frame to decide
 /// where the level continues.
 /// </summary>
-public sealed class ItemsManager : MonoBehaviour
+public sealed partial class ItemsManager : MonoBehaviour
 {
     /// <summary>Index (0-9) of the level being played or about to be played.</summary>
     public static int LevelNumber = -1;
@@ -24,6 +24,7 @@ public sealed class ItemsManager : MonoBehaviour
     /// <summary>Back to program-start values (tests, and a fresh run in the same process).</summary>
     internal static void ResetStatics()
     {
+        Instance = null;
         LevelNumber = -1;
         IsGameComplete = false;
         IsMakeUpComplete = false;

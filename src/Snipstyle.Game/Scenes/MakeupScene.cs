@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Numerics;
+using Snipstyle.Game.Ads;
+using Snipstyle.Game.Data;
+using Snipstyle.Game.Makeup;
+using Snipstyle.Game.Scenes.Makeup;
+using Snipstyle.Game.Services;
+using Snipstyle.Game.Story;
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Mathematics;
+using Snipstyle.Platform.Scenes;
+using Snipstyle.Platform.Storage;
+using Snipstyle.Platform.UI;
+
+namespace Snipstyle.Game.Scenes;
+
+/// <summary>
+/// Scene 2, the spa and makeup: the girl's face in close-up in the spa mirror, the cream and the soap,
+/// then the five makeup books one after another, and back to the story scene.
+/// </summary>
+public sealed class MakeupScene : IScene
+{
+    private readonly GameData _data;
+
+    public MakeupScene(GameData data) => _data = data;
+
+    public string Name => "Makeup";
+
+    public void Build()
+    {
+        SceneParts.MainCamera();
+        var canvas = UIFactory.CreateCanvas("Canvas");
+        var background = UIFactory.CreateImage("Background", canvas.Transform, "Backgrounds/Spa", Vector2.Zero, Vector2.Zero, UIAnchor.Stretch);
+        background.RaycastTarget = false;
+
+        var items = BuildItemsManager();
+        var face = FacePanel.Build(canvas.Transform, FigureSprite());
+        var overlay = UIFactory.CreateRect("FaceTools", canvas.Transform, Vector2.Zero, Vector2.Zero, UIAnchor.Stretch);
+        var pimpleTool = Hidden(UIFactory.CreateImage("PimpleTool", overlay, "Tools/CreamDab", MakeupLayout.CreamDabAt, MakeupLayout.CreamDabSize, preserveAspect: true));
+        var soapTool = Hidden(UIFactory.CreateImage("SoapTool", overlay, "Tools/Foam", MakeupLayout.FoamAt, MakeupLayout.FoamSize, preserveAspect: true));
+
+        var badges = BadgeTemplates.Build(canvas.Transform);
+        var lipstick = MakeupBookPanel.Build(canvas.Transform, BookLook.Lipstick, face.Lips, overlay, badges, active: true);
+        var blush = MakeupBookPanel.Build(canvas.Transform, BookLook.BlushOn, face.FaceBlush, overlay, badges, active: false);
+        var shades = MakeupBookPanel.Build(canvas.Transform, BookLook.Shades, face.EyeShades, overlay, badges, active: false);
+        var lenses = MakeupBookPanel.Build(canvas.Transform, BookLook.Lenses, face.Lenses, overlay, badges, active: false);
+        var lashes = MakeupBookPanel.Build(canvas.Transform, BookLook.Lashes, face.EyeLashes, overlay, badges, active: false);
+
+        var spa = new GameObject(nameof(SpaManager)).AddComponent<SpaManager>();
+        var tray = SpaTrayPanel.Build(canvas.Transform, spa);
+        var hints = HintPanel.Build(canvas.Transform);
+        var coins = CoinCounter(canvas.Transform, items.Data);
+        var next = UIFactory.CreateButton("NextButton", canvas.Transform, "UI/ButtonNext", MakeupLayout.NextButtonAt, MakeupLayout.NextButtonSize,
+            spa.NextButtonFunc);
+        next.GameObject.SetActive(false);
+
+        InterimToolTaps(lipstick, blush, shades);
+
+        spa.Configure(new SpaConfig
+        {
+            Dirt = face.Dirt,
+            Pimple = face.Pimples,
+            SoapTool = soapTool,
+            PimpleTool = pimpleTool,
+            LipstickBook = lipstick.Root,
+            BlushOnBook = blush.Root,
+            ShadesBook = shades.Root,
+            LensesBook = lenses.Root,
+            LashesBook = lashes.Root,
+            DragTutorial = hints.DragTutorial,
+            HandIndicator = hints.HandIndicator,
+            BlushOnManager = blush.Tool!,
+            ShadesManager = shades.Tool!,
+            Soap = tray.SoapDrag,
+            Coins = coins,
+            Outfit = new OutfitLayers(face.Bags, face.Shirt, face.Hair, face.Earrings, face.Skirt, face.Caps, face.Necklace),
+            NextButton = next.GameObject,
+        });
+
+        var ads = AdObjects.Config();
+        AdObjects.BuildFacade(ads);
+        AdTimerIndicationScript.Create(canvas.Transform, ads.IdleAdEventName);
+        InternetConnectionChecker.Create();
+    }
+
+    private ItemsManager BuildItemsManager()
+    {
+        var go = new GameObject(nameof(ItemsManager));
+        go.SetActive(false);
+        var manager = go.AddComponent<ItemsManager>();
+        manager.Data = _data.Girl0;
+        manager.Data2 = _data.Girl1;
+        manager.Data3 = _data.Girl2;
+        go.SetActive(true);
+        return manager;
+    }
+
+    // The girl's own figure: girls 0..2 are drawn as Figure/Girl1..Girl3.
+    private static string FigureSprite()
+    {
+        int girl = PlayerPrefs.GetInt(PreferenceKeys.CurrentSelectedChar, 0);
+        if (girl is < 0 or > 2) girl = 0;
+        return "Figure/Girl" + (girl + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static Text CoinCounter(Transform canvas, LevelDataSet? data)
+    {
+        var plate = UIFactory.CreateImage("CoinCounter", canvas, "UI/CoinCounter", MakeupLayout.CoinCounterAt, MakeupLayout.CoinCounterSize);
+        plate.RaycastTarget = false;
+        var text = UIFactory.CreateText("Coins", plate.Transform, data?.Coins.ToString(CultureInfo.InvariantCulture) ?? "0",
+            new Vector2(45f, 0f), new Vector2(210f, 90f), 56f, TextAnchor.MiddleCenter, new Color(0.36f, 0.2f, 0.3f));
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    // INTERIM until the item buttons land: a tap on a book's tool paints, as the drop onto the face will.
+    private static void InterimToolTaps(params MakeupBook[] books)
+    {
+        foreach (var book in books)
+        {
+            var tool = book.Tool!;
+            var button = tool.Lipstick!.GameObject.AddComponent<Button>();
+            button.TargetGraphic = tool.Lipstick;
+            button.OnClick.AddListener(tool.ApplyLipstick);
+        }
+    }
+
+    private static GameObject Hidden(Image image)
+    {
+        image.RaycastTarget = false;
+        image.GameObject.SetActive(false);
+        return image.GameObject;
+    }
+}
