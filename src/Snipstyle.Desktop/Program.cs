@@ -49,7 +49,15 @@ public static class Program
         {
             return UsageError(stderr, e);
         }
+        catch (Exception e)
+        {
+            // A fault of ours: one line, not a stack dump, and a code scripts can tell from a bad input.
+            stderr.WriteLine($"snipstyle: unexpected failure: {e.GetType().Name}: {OneLine(e.Message)}");
+            return ExitCodes.Failure;
+        }
     }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
     private static int UsageError(TextWriter stderr, Exception e)
     {

@@ -60,6 +60,7 @@ public sealed class DesktopServices : IDisposable
         {
             settings = GameSettings.Load(Path.Combine(assetsRoot, "settings.default.json"),
                 folder.GetFilePath(SettingsFileName), options.SettingsFile);
+            SettingsValidation.Rules.Check(settings);
         }
         catch (SettingsException e)
         {

@@ -29,6 +29,22 @@ public sealed class AdSimulationSettings
 
     public AdUnitBehaviour MediationBanner { get; private init; } = new();
 
+    /// <summary>An hour is far beyond any useful simulated wait; it keeps a typo from freezing the ads for good.</summary>
+    public const double MaxSeconds = 3600;
+
+    /// <summary>What the "simulation" settings may hold, as <see cref="From"/> reads them.</summary>
+    public static SettingsRules SettingRules => new SettingsRules()
+        .Range("simulation.initSeconds", 0, MaxSeconds)
+        .Range("simulation.*.fillRate", 0, 1)
+        .Range("simulation.*.loadDelaySeconds", 0, MaxSeconds)
+        .Range("simulation.*.closeAfterSeconds", 0, MaxSeconds)
+        .Range("simulation.*.rewardSeconds", 0, MaxSeconds)
+        .Range("simulation.*.paidMicros", 0, int.MaxValue)
+        .OneOf("simulation.*.failure", FailureWords)
+        .OneOf("simulation.adUnits.*.failure", ["", .. FailureWords]);
+
+    private static readonly string[] FailureWords = ["none", "loadError", "noFill", "showFail", "earlyClose", "noReward"];
+
     public AdUnitBehaviour ForUnit(string adUnitId) => _units.TryGetValue(adUnitId, out var b) ? b : Default;
 
     public static AdSimulationSettings From(SettingsSection simulation, int? seedOverride)

@@ -66,6 +66,13 @@ public sealed record AdsConfig
     /// <summary>The placement of the idle-time interstitial.</summary>
     public string IdleAdEventName { get; init; } = "IdleScreen";
 
+    /// <summary>The words the "ads" section's banner values may be, as <see cref="FromSettings"/> reads them.</summary>
+    public static SettingsRules SettingRules => new SettingsRules()
+        .OneOf<BannerPos>("ads.*.side", ignoreCase: true)
+        .OneOf<AdPosition>("ads.*.position", ignoreCase: true)
+        .OneOf<BannerType>("ads.*.type", ignoreCase: true)
+        .OneOf<MediationBannerPosition>("ads.mediation.bannerPosition", ignoreCase: true);
+
     /// <summary>Reads the "ads" section; the defaults file guarantees every key exists with its type.</summary>
     public static AdsConfig FromSettings(GameSettings settings)
     {

@@ -14,6 +14,8 @@ public sealed record AudioVolumes(float Music, float Effects)
 
     public static readonly AudioVolumes Full = new(1f, 1f);
 
+    public static SettingsRules SettingRules => new SettingsRules().Range(MusicKey, 0, 1).Range(EffectsKey, 0, 1);
+
     /// <summary>The settings' values, or full volume where there are no settings.</summary>
     public static AudioVolumes FromSettings(SettingsSection? settings) =>
         settings is null ? Full : new AudioVolumes(settings.GetFloat(MusicKey), settings.GetFloat(EffectsKey));

@@ -20,6 +20,14 @@ public sealed record DeviceOptions
 
     public string ProbeAddress { get; init; } = "127.0.0.1";
 
+    /// <summary>What the "device" settings may hold; the reachability words are the ones read below.</summary>
+    public static SettingsRules SettingRules => new SettingsRules()
+        .OneOf<NetworkReachability>("device.reachability", allowEmpty: true)
+        .Range("device.vibrationSeconds", 0, MaxVibrationSeconds)
+        .Range("device.systemMemoryMb", 0, int.MaxValue);
+
+    public const float MaxVibrationSeconds = 2f;
+
     public static DeviceOptions FromSettings(SettingsSection settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -30,7 +38,7 @@ public sealed record DeviceOptions
         return new DeviceOptions
         {
             VibrationEnabled = device.GetBool("vibration"),
-            VibrationSeconds = Math.Clamp(device.GetFloat("vibrationSeconds"), 0f, 2f),
+            VibrationSeconds = Math.Clamp(device.GetFloat("vibrationSeconds"), 0f, MaxVibrationSeconds),
             OperatingSystemOverride = os.Length == 0 ? null : os,
             SystemMemoryMbOverride = memory > 0 ? memory : null,
             ReachabilityOverride = ParseReachability(device),

@@ -53,6 +53,15 @@ public class SettingsSection
         }
     }
 
+    /// <summary>Every key below this section, as full dotted paths, in no particular order.</summary>
+    public IEnumerable<string> AllKeys()
+    {
+        foreach (var key in _values.Keys)
+        {
+            if (key.Length > _prefix.Length && key.StartsWith(_prefix, StringComparison.Ordinal)) yield return key;
+        }
+    }
+
     public SettingKind KindOf(string key) => Find(key).Kind;
 
     /// <summary>The file that gave the key its current value, for messages about it.</summary>

@@ -1,7 +1,9 @@
 using System.Formats.Nrbf;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Snipstyle.Desktop.Hosting;
 using Snipstyle.Desktop.Tests.Support;
+using Snipstyle.Platform.Settings;
 
 namespace Snipstyle.Desktop.Tests.Hosting;
 
@@ -46,6 +48,43 @@ public class GameStartTests
         Assert.StartsWith("snipstyle: ", bad.Stderr);
         Assert.Equal(2, file.Code);
         Assert.Contains("is a file", file.Stderr);
+    }
+
+    [Theory]
+    [InlineData("""{ "device": { "reachability": "bogus" } }""", "device.reachability", "found \"bogus\"")]
+    [InlineData("""{ "device": { "vibrationSeconds": 30 } }""", "device.vibrationSeconds", "from 0 to 2, found 30")]
+    [InlineData("""{ "simulation": { "adNetwork": { "failure": "bogus" } } }""", "simulation.adNetwork.failure", "\"noReward\", found \"bogus\"")]
+    [InlineData("""{ "simulation": { "adUnits": { "sim-app-open": { "failure": "bogus" } } } }""", "simulation.adUnits.sim-app-open.failure", "found \"bogus\"")]
+    [InlineData("""{ "simulation": { "mediationBanner": { "fillRate": 7 } } }""", "simulation.mediationBanner.fillRate", "from 0 to 1, found 7")]
+    [InlineData("""{ "simulation": { "adNetwork": { "loadDelaySeconds": 1e300 } } }""", "simulation.adNetwork.loadDelaySeconds", "from 0 to 3600")]
+    [InlineData("""{ "ads": { "bannerTop": { "side": "bogus" } } }""", "ads.bannerTop.side", "\"BottomRight\", found \"bogus\"")]
+    [InlineData("""{ "ads": { "bigBanner": { "type": "2" } } }""", "ads.bigBanner.type", "found \"2\"")]
+    [InlineData("""{ "ads": { "mediation": { "bannerPosition": "Center" } } }""", "ads.mediation.bannerPosition", "found \"Center\"")]
+    [InlineData("""{ "audio": { "musicVolume": -3 } }""", "audio.musicVolume", "from 0 to 1, found -3")]
+    public void ABadValueInTheSettingsStopsTheStartWithOneLineNamingFileAndKey(string overlay, string key, string expected)
+    {
+        using var folder = new TempFolder();
+        string script = folder.Write("s.txt", "quit\n");
+        string settings = folder.Write("bad.json", overlay);
+
+        var (code, _, stderr) = InProcessGame.Run("--headless", "--data-dir", folder.File("data"), "--settings", settings, "--script", script);
+
+        Assert.Equal(2, code);
+        Assert.Single(stderr.TrimEnd().Split('\n'));
+        Assert.StartsWith($"snipstyle: settings file '{settings}': key \"{key}\": expected ", stderr);
+        Assert.Contains(expected, stderr);
+    }
+
+    [Fact]
+    public void EveryValueRuleGuardsASettingAndTheShippedSettingsAndPresetsKeepThem()
+    {
+        string defaults = Path.Combine(Repository.Assets, "settings.default.json");
+        var shipped = GameSettings.Load(defaults, []);
+        Assert.Empty(SettingsValidation.Rules.PatternsMatchingNothing(shipped));
+        foreach (var preset in Directory.GetFiles(Path.Combine(Repository.Assets, "presets"), "*.json"))
+        {
+            SettingsValidation.Rules.Check(GameSettings.Load(defaults, [preset]));
+        }
     }
 
     private static string? SceneName(string dumpPath)
