@@ -7,7 +7,7 @@ namespace Snipstyle.Desktop.StandIns;
 
 /// <summary>
 /// Installs the desktop stand-ins of the platform services on an engine: the simulated ad and
-/// mediation networks with their on-screen ads, analytics as JSON lines in the data folder, and
+/// mediation networks with their on-screen ads, the store's rating dialog, analytics as JSON lines in the data folder, and
 /// remote settings from a local file. Call before the first scene is built.
 /// </summary>
 public static class StandInServices
@@ -36,6 +36,9 @@ public static class StandInServices
             engine.TryGet<ILog>() ?? TextLog.StandardError(), notifier, notificationIcon);
         engine.Set<INotifications>(notifications);
         engine.AddSystem(FramePhase.AfterFrame, notifications);
+
+        RatingDialog? dialog = null;
+        engine.Set<IStoreReview>(new DialogStoreReview(timers, () => dialog is { IsDestroyed: false } ? dialog : dialog = RatingDialog.Create()));
 
         string file = settings.GetString("remoteConfig.file");
         engine.Set<IRemoteConfig>(new FileRemoteConfig(file.Length == 0 ? null : Path.GetFullPath(file),

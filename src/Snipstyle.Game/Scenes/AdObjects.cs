@@ -11,7 +11,7 @@ namespace Snipstyle.Game.Scenes;
 /// <summary>
 /// The ad and service objects of the scenes. The ad network manager is kept across loads, and with it
 /// its children: the banner slots, the mediation wrappers, the analytics wrapper, the connectivity
-/// probe and the remote settings, which all live for the whole run. The facade and the no-internet
+/// probe, the remote settings and the review prompt, which all live for the whole run. The facade and the no-internet
 /// panel are built afresh in every scene.
 /// </summary>
 internal static class AdObjects
@@ -43,6 +43,7 @@ internal static class AdObjects
         FirebaseInitialize.Create(root.Transform);
         InternetConnectivity.Create(root.Transform);
         RemoteSettingsLoader.Create(root.Transform);
+        InAppReview.Create(root.Transform);
         root.SetActive(true);
         return manager;
     }
