@@ -1,11 +1,13 @@
 using Snipstyle.Desktop.Automation;
 using Snipstyle.Desktop.Cli;
+using Snipstyle.Desktop.Photos;
 using Snipstyle.Game.Scenes;
 using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Audio;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Input;
 using Snipstyle.Platform.Rendering;
+using Snipstyle.Platform.Services;
 using Snipstyle.Platform.Tweens;
 using Snipstyle.Platform.UI;
 
@@ -39,6 +41,9 @@ public sealed class GameHost
         audioSystem.Muted = options.Mute;
         Renderer = new SceneRenderer(measurer);
         Services = DesktopServices.Open(Engine, options, AssetsRoot);
+        string photos = Services.Settings.GetString("photos.folder");
+        Engine.Set<IPhotoAlbum>(new PictureFolderAlbum(
+            photos.Length == 0 ? PictureFolderAlbum.DefaultFolder(Services.Folder.Path) : Path.GetFullPath(photos), measurer));
         GameScenes.Register(Engine, options);
     }
 

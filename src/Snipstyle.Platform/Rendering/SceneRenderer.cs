@@ -52,6 +52,17 @@ public sealed class SceneRenderer
         Array.Clear(_scratch, 0, _count);
     }
 
+    /// <summary>
+    /// Clears <paramref name="list"/> and fills it with one UI subtree alone, as it shows on screen now
+    /// (canvas groups above it not applied): a picture of part of the scene, such as a photo.
+    /// </summary>
+    public void BuildSubtree(Transform root, DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        list.Clear();
+        if (root.GameObject.ActiveInHierarchy) DrawCanvasTree(root, list, 1f, ClipRect.Screen, masked: false);
+    }
+
     private void Collect(Transform t)
     {
         var go = t.GameObject;
