@@ -71,16 +71,4 @@ internal static class AdObjects
             list.Add(new MyBanner { BannerPosition = slot.Side, Banner = banner });
         }
     }
-
-    /// <summary>
-    /// Until the story flow is in, two buttons stand for the story's interstitial break and the
-    /// earn-coins video, with the placements those moments use.
-    /// </summary>
-    public static void PlaceholderAdButtons(Transform canvas)
-    {
-        UIFactory.CreateButton("nextBtn", canvas, "UI/ButtonNext", new Vector2(250f, -450f), new Vector2(300f, 150f),
-            static () => AdsManager.Instance?.ShowVideoAdOnTimer(SceneManager.ActiveScene.Name + "_PlaceCharacterToTheTop"));
-        UIFactory.CreateButton("watchVideoBtn", canvas, "UI/ButtonWatchVideo", new Vector2(-250f, -450f), new Vector2(300f, 150f),
-            static () => AdsManager.Instance?.ShowRewardedVideo("EarnCoins"));
-    }
 }

@@ -1,17 +1,22 @@
 using System.Numerics;
 using Snipstyle.Game.Ads;
 using Snipstyle.Game.Data;
+using Snipstyle.Game.Dressing;
+using Snipstyle.Game.Scenes.Story;
 using Snipstyle.Game.Services;
+using Snipstyle.Game.Story;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
-using Snipstyle.Platform.Mathematics;
 using Snipstyle.Platform.Scenes;
+using Snipstyle.Platform.Storage;
 using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Game.Scenes;
 
 /// <summary>
-/// Scene 1. The story itself is still to come; for now the scene holds the first level's background
-/// so the flow from the splash lands somewhere real.
+/// Scene 1, the story: the room, the three paper dolls, the dressing figure, the item books, the
+/// chat, the girl selection and the coin counter, with the story flow's controller wired to them.
+/// One builder per panel; this class only puts them together.
 /// </summary>
 public sealed class StoryScene : IScene
 {
@@ -24,20 +29,87 @@ public sealed class StoryScene : IScene
     public void Build()
     {
         SceneParts.MainCamera();
-        var canvas = UIFactory.CreateCanvas("Canvas");
-        var background = UIFactory.CreateImage("Background", canvas.Transform, "Backgrounds/1", Vector2.Zero, Vector2.Zero, UIAnchor.Stretch);
-        background.RaycastTarget = false;
-        int level = Math.Clamp(global::Snipstyle.Game.Story.ItemsManager.LevelNumber, 0, _data.Dialogue.Levels.Length - 1);
-        string line = _data.Dialogue.Levels.Length > 0 ? _data.Dialogue.Levels[level].Dialogues[0] : "";
-        var text = UIFactory.CreateText("Caption", canvas.Transform, line, new Vector2(0f, -700f), new Vector2(960f, 260f), 54f,
-            TextAnchor.MiddleCenter, new Color(0.27f, 0.18f, 0.25f));
-        text.Wrap = true;
-        text.RaycastTarget = false;
+        var back = UIFactory.CreateCanvas("BackCanvas", StoryLayout.BackCanvasOrder);
+        var room = UIFactory.CreateImage("Background", back.Transform, "Backgrounds/Room", Vector2.Zero, Vector2.Zero, UIAnchor.Stretch);
+        room.RaycastTarget = false;
+        var canvas = UIFactory.CreateCanvas("Canvas", StoryLayout.FrontCanvasOrder).Transform;
+
+        BuildItemsManager();
+        var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+
+        var models = new ModelScript[3];
+        var pictures = new Transform[3];
+        for (int i = 0; i < models.Length; i++)
+        {
+            var doll = PaperDollPanel.Build(i);
+            models[i] = doll.Model;
+            pictures[i] = doll.Picture;
+        }
+
+        var characterTop = BuildCharacterTop(canvas);
+        var books = ItemBooksPanel.Build(canvas);
+        var intro = Engine.Current.TryGet<IntroDialogue>() ?? LoadIntro();
+        ChatPanel.Build("IntroChat", canvas, autoChat: false, intro.Dialogues, intro.DialoguesSounds);
+        var dragHint = DragHintPanel.Build(canvas);
+        var selection = SelectionPanel.Build(canvas, game);
+        CoinPanel.Build(canvas);
+
+        game.Configure(new GameManagerConfig
+        {
+            ModelScripts = models,
+            FemaleModels = pictures,
+            ScrollerUi = selection.ScrollerUi,
+            ScrollerUiCanvasGroup = selection.Group,
+            CharacterTop = characterTop,
+            Books = books,
+            LevelsBg = LevelBackgrounds(),
+            DragTutorial = dragHint,
+        });
 
         var ads = AdObjects.Config();
         AdObjects.BuildFacade(ads);
-        AdTimerIndicationScript.Create(canvas.Transform, ads.IdleAdEventName);
-        AdObjects.PlaceholderAdButtons(canvas.Transform);
+        AdTimerIndicationScript.Create(canvas, ads.IdleAdEventName);
         InternetConnectionChecker.Create();
+    }
+
+    private void BuildItemsManager()
+    {
+        var items = new GameObject(nameof(ItemsManager)).AddComponent<ItemsManager>();
+        items.Data = _data.Girl0;
+        items.Data2 = _data.Girl1;
+        items.Data3 = _data.Girl2;
+        items.DialogueData = _data.Dialogue;
+    }
+
+    /// <summary>
+    /// The dressing figure: the template at the scale the doll flies to, with the doll's picture as its
+    /// own image under the outfit slots (the doll hands her picture over when she lands).
+    /// </summary>
+    private static RectTransform BuildCharacterTop(Transform canvas)
+    {
+        int girl = PlayerPrefs.GetInt(PreferenceKeys.CurrentSelectedChar, 0);
+        var figure = FigurePanel.Build(canvas, "characterTop", "", StoryLayout.CharacterTopPosition, FigureLayout.TemplateHeight,
+            FigureFill.None(ItemsManager.LevelNumber));
+        var rect = figure.RectTransform!;
+        rect.LocalScale = Vector3.One * StoryLayout.CharacterTopScale;
+        var picture = figure.GameObject.AddComponent<Image>();
+        picture.Sprite = Resources.LoadSprite(PaperDollPanel.DollSprite(girl));
+        picture.RaycastTarget = false;
+        figure.GameObject.SetActive(false);
+        return rect;
+    }
+
+    private static IntroDialogue LoadIntro()
+    {
+        var intro = IntroDialogue.Load(Engine.Current.Get<IResourceStore>());
+        Engine.Current.Set(intro);
+        return intro;
+    }
+
+    private static Sprite?[] LevelBackgrounds()
+    {
+        var pictures = new Sprite?[GameDataLoader.LevelCount];
+        for (int i = 0; i < pictures.Length; i++) pictures[i] = Resources.LoadSprite($"Backgrounds/{i + 1}");
+        return pictures;
     }
 }

@@ -1,4 +1,9 @@
+using Snipstyle.Game.Ads;
+using Snipstyle.Game.Data;
+using Snipstyle.Game.Dressing;
+using Snipstyle.Platform.Animation;
 using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Storage;
 
 namespace Snipstyle.Game.Story;
 
@@ -9,6 +14,10 @@ namespace Snipstyle.Game.Story;
 /// </summary>
 public sealed partial class ItemsManager : MonoBehaviour
 {
+    public const float AnimatorOffSeconds = 1.1f;
+
+    public static ItemsManager? Instance;
+
     /// <summary>Index (0-9) of the level being played or about to be played.</summary>
     public static int LevelNumber = -1;
 
@@ -21,6 +30,22 @@ public sealed partial class ItemsManager : MonoBehaviour
     /// <summary>A level button was pressed after the last level was played: show the girl selection.</summary>
     public static bool isAllLevelComplete;
 
+    public LevelDataSet? Data;
+    public LevelDataSet? Data2;
+    public LevelDataSet? Data3;
+    public DialogueData? DialogueData;
+    public int BlushCount = 11;
+    public int LipsCount = 9;
+    public int ShadesCount = 11;
+    public float Distance = 1.5f;
+    public GameObject? WatchVideoIcon;
+    public GameObject? LockIcon;
+    public GameObject? Parent;
+    public Animator? MakeupAnimator;
+
+    /// <summary>The scene-set girl-0 set, kept when another girl's set becomes current.</summary>
+    public LevelDataSet? Girl0Data { get; private set; }
+
     /// <summary>Back to program-start values (tests, and a fresh run in the same process).</summary>
     internal static void ResetStatics()
     {
@@ -29,5 +54,37 @@ public sealed partial class ItemsManager : MonoBehaviour
         IsGameComplete = false;
         IsMakeUpComplete = false;
         isAllLevelComplete = false;
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Girl0Data = Data;
+        switch (PlayerPrefs.GetInt(PreferenceKeys.CurrentSelectedChar, 0))
+        {
+            case 1: Data = Data2; break;
+            case 2: Data = Data3; break;
+        }
+        if (Data is not null) LevelNumber = Data.CurrentLevel;
+        Invoke(nameof(DisableAnimator), AnimatorOffSeconds);
+    }
+
+    protected override void Start()
+    {
+        AdsManager.Instance?.ShowBannerAll();
+        var ads = AdmobAdsManager.Instance;
+        if (ads is null) return;
+        ads.OnRewardedVideoCompleted.AddListener(this, CoinRewardHandler.Grant);
+        ads.OnRewardedInterstitialCompleted.AddListener(this, CoinRewardHandler.Grant);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void DisableAnimator()
+    {
+        if (MakeupAnimator is not null) MakeupAnimator.Enabled = false;
     }
 }

@@ -6,12 +6,12 @@ namespace Snipstyle.Desktop.Tests.Window;
 public class AdWindowTests
 {
     [SkippableFact]
-    public void ARunShowsTheAppOpenAdBannersAnInterstitialAndARewardedVideoThatPays()
+    public void ARunShowsTheAppOpenAdBannersAndAnInterstitial()
     {
         Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
         using var folder = new TempFolder();
         string data = folder.File("data");
-        // A short cooldown from the remote settings, so the story's break can show an interstitial soon.
+        // A short cooldown from the remote settings, so the selection's Next arrow can show an interstitial soon.
         string remote = folder.Write("remote.json", "{\"AdTimer\": 2}");
         string settings = folder.Write("settings.json", "{\"remoteConfig\": {\"file\": " + System.Text.Json.JsonSerializer.Serialize(remote) + "}}");
         string Shot(string name) => folder.File($"shots/{name}.png");
@@ -19,15 +19,14 @@ public class AdWindowTests
             "wait 2.5", $"screenshot {Shot("app-open")}",
             "wait 2.2", "click AdClose",
             "wait 1.0", $"screenshot {Shot("banners")}",
-            "click nextBtn", "wait 0.8", $"screenshot {Shot("interstitial")}",
+            "click Canvas/scrollerUi/nextBtn", "wait 0.8", $"screenshot {Shot("interstitial")}",
             "wait 2.0", $"screenshot {Shot("interstitial-close")}", "click AdClose",
-            "wait 1.5", "click watchVideoBtn", "wait 1.5", $"screenshot {Shot("rewarded")}",
-            "wait 5.0", "click AdClose", "wait 0.5", "quit", ""));
+            "wait 0.5", "quit", ""));
 
         var result = GameProcess.Run(["--script", script, "--seed", "4", "--fresh", "--data-dir", data, "--settings", settings, "--mute"]);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
 
-        foreach (var name in new[] { "app-open", "banners", "interstitial", "interstitial-close", "rewarded" })
+        foreach (var name in new[] { "app-open", "banners", "interstitial", "interstitial-close" })
         {
             Assert.True(Colours(Shot(name)) > 50, $"{name}: the screenshot shows the scene and the ad, not a blank or flat picture");
         }
@@ -41,12 +40,8 @@ public class AdWindowTests
         Assert.True(topBanner.R > 230 && topBanner.G > 220 && topBanner.B < 200, $"a banner strip sits at the top, found {topBanner.R},{topBanner.G},{topBanner.B}");
 
         string events = File.ReadAllText(Path.Combine(data, "analytics-events.jsonl"));
-        Assert.Contains("\"interstitial_Story_PlaceCharacterToTheTop\"", events);
-        Assert.Contains("\"rewarded_video_EarnCoins\"", events);
+        Assert.Contains("\"interstitial_Story_Next\"", events);
         Assert.Contains("\"ad_impression\"", events);
-        string game = File.ReadAllText(Path.Combine(data, "game-analytics.jsonl"));
-        Assert.Contains("\"action\":\"RewardReceived\"", game);
-        Assert.Contains("\"placement\":\"earncoins\"", game);
     }
 
     private static bool IsCream(Color c) => c.R > 240 && c.G > 230 && c.B > 220;
