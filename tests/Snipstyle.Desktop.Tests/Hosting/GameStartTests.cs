@@ -27,9 +27,15 @@ public class GameStartTests
         Assert.True(File.Exists(save), "quit writes the save");
         using var stream = File.OpenRead(save);
         var root = (PrimitiveTypeRecord<string>)NrbfDecoder.Decode(stream);
-        // Nothing was played, so the save holds girl 0's starting set, key for key.
-        var starting = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "data", "girl0.json")));
-        Assert.True(JsonNode.DeepEquals(starting, JsonNode.Parse(root.Value)), "the save reads back to the set's values");
+        // Nothing was played, so the save holds girl 0's starting set, key for key, except the friend of
+        // level 1, whom the story scene dresses at random when it starts.
+        var starting = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "data", "girl0.json")))!;
+        var saved = JsonNode.Parse(root.Value)!;
+        var friend = saved["Levels"]![0]!["Girl"]!;
+        Assert.StartsWith("Dress/", (string?)friend["Dress"]);
+        starting["Levels"]![0]!["Girl"] = null;
+        saved["Levels"]![0]!["Girl"] = null;
+        Assert.True(JsonNode.DeepEquals(starting, saved), "the save reads back to the set's values");
         Assert.True(File.Exists(Path.Combine(data, "snipstyle.log")));
     }
 
