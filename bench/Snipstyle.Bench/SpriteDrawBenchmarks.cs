@@ -22,7 +22,7 @@ public class SpriteDrawBenchmarks
     private readonly DrawList _list = new();
     private bool _window;
     private RenderTexture2D _target;
-    private TextureCache? _textures;
+    private TexturePipeline? _textures;
     private FontCache? _fonts;
     private DrawListPainter? _painter;
 
@@ -57,9 +57,11 @@ public class SpriteDrawBenchmarks
             if (_window)
             {
                 _target = Raylib.LoadRenderTexture(PlatformInfo.VirtualWidth, PlatformInfo.VirtualHeight);
-                _textures = new TextureCache();
+                _textures = new TexturePipeline();
                 _fonts = new FontCache(new FileResourceStore(Path.GetTempPath()));
                 _painter = new DrawListPainter(_textures, _fonts);
+                _renderer.Build(_engine, _list);
+                _textures.WaitForPicture(_list, TimeSpan.FromSeconds(10));
             }
         }
     }

@@ -18,6 +18,21 @@ public class SpriteTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(SpriteCatalog.NumberedFolders), MemberType = typeof(SpriteCatalog))]
+    public void Every_numbered_layer_sprite_has_a_small_icon_of_its_shape(string folder, int count)
+    {
+        for (int i = 1; i <= count; i++)
+        {
+            var (w, h) = PngCheck.Decode(Repository.Sprite($"{folder}/{i}"));
+            var (iw, ih) = PngCheck.Decode(Repository.Sprite($"Icons/{folder}/{i}"));
+            Assert.True(Math.Max(iw, ih) <= Art.Common.ItemIcon.MaxSide, $"Icons/{folder}/{i} is {iw}x{ih}");
+            if (Math.Max(w, h) <= Art.Common.ItemIcon.MaxSide) Assert.Equal((w, h), (iw, ih));
+            else Assert.Equal(Art.Common.ItemIcon.MaxSide, Math.Max(iw, ih));
+            Assert.InRange((double)iw / ih, (double)w / h * 0.95, (double)w / h * 1.05);
+        }
+    }
+
     [Fact]
     public void Figure_template_has_its_size_and_anchor_points()
     {

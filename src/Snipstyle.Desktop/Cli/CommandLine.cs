@@ -26,4 +26,7 @@ public sealed record CommandLine
 
     /// <summary>Prints the time from process start to the first shown frame, then quits.</summary>
     public bool MeasureStartup { get; init; }
+
+    /// <summary>Plays this many seconds uncapped, then empty frames, prints the frame report and quits.</summary>
+    public double? MeasureFrames { get; init; }
 }

@@ -19,6 +19,8 @@ public static class CommandLineParser
           --headless          no window, fixed 1/60 s clock; needs --script FILE
           --sample            open the engine's sample scene instead of the game
           --measure-startup   print the time from process start to the first frame, then quit
+          --measure-frames S  play S seconds with no frame cap (a script may drive it), then print
+                              median, p95 and worst frame times against an empty frame, and quit
           --help              this text
           --version           the game's version
         """;
@@ -71,6 +73,12 @@ public static class CommandLineParser
                 case "--headless": NoValue(); result = result with { Headless = true }; break;
                 case "--sample": NoValue(); result = result with { Sample = true }; break;
                 case "--measure-startup": NoValue(); result = result with { MeasureStartup = true }; break;
+                case "--measure-frames":
+                    string seconds = Value();
+                    if (!double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !(s > 0) || s > 3600)
+                        throw new UsageException($"option --measure-frames needs a number of seconds (0 to 3600), not '{seconds}'");
+                    result = result with { MeasureFrames = s };
+                    break;
                 case "--help" or "-h": NoValue(); result = result with { Help = true }; break;
                 case "--version": NoValue(); result = result with { Version = true }; break;
                 default:
@@ -85,6 +93,8 @@ public static class CommandLineParser
             throw new UsageException("--headless needs --script FILE (there is nobody to play it otherwise)");
         if (result.Headless && result.MeasureStartup)
             throw new UsageException("--measure-startup measures the window; it cannot be used with --headless");
+        if (result.Headless && result.MeasureFrames is not null)
+            throw new UsageException("--measure-frames measures the window; it cannot be used with --headless");
         return result;
     }
 }

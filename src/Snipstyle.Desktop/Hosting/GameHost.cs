@@ -32,7 +32,9 @@ public sealed class GameHost
         ClassWideState.Reset();
         Engine = new Engine(options.Seed ?? Environment.TickCount);
         Resources = resources;
-        Engine.Set<IResourceStore>(Resources);
+        // Every sprite looked up is counted for the live scene, so the window knows what to keep loaded.
+        SceneSprites = SceneSprites.Of(Engine);
+        Engine.Set<IResourceStore>(new RecordingResourceStore(Resources, SceneSprites));
         Engine.Set(measurer);
         EventSystem.InstallWithInput(Engine, pointer);
         TweenRunner.Install(Engine);
@@ -64,6 +66,8 @@ public sealed class GameHost
     public Engine Engine { get; }
 
     public FileResourceStore Resources { get; }
+
+    public SceneSprites SceneSprites { get; }
 
     public string AssetsRoot => Resources.Root;
 

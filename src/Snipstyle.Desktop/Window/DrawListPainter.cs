@@ -12,16 +12,18 @@ namespace Snipstyle.Desktop.Window;
 /// </summary>
 public sealed unsafe class DrawListPainter
 {
-    private readonly TextureCache _textures;
+    private readonly TexturePipeline _textures;
     private readonly FontCache _fonts;
     private readonly Utf8Cache _utf8 = new();
     private PixelRect _scissor;
 
-    public DrawListPainter(TextureCache textures, FontCache fonts)
+    public DrawListPainter(TexturePipeline textures, FontCache fonts)
     {
         _textures = textures;
         _fonts = fonts;
     }
+
+    public TexturePipeline Textures => _textures;
 
     /// <summary>Draws the picture into the current target (window or render texture); bars stay black.</summary>
     public void Paint(DrawList list, in Letterbox box, Vector2 shake)

@@ -13,6 +13,8 @@ public static class Screenshot
         string? dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
 
+        // A screenshot shows the finished picture, so it waits for pictures still loading.
+        painter.Textures.WaitForPicture(picture, TimeSpan.FromSeconds(10));
         var target = Raylib.LoadRenderTexture(PlatformInfo.VirtualWidth, PlatformInfo.VirtualHeight);
         try
         {

@@ -26,6 +26,8 @@ public sealed class WindowRunner : IScriptHost
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
     private readonly PictureShake _shake = new();
+    private static readonly TimeSpan FirstFrameWait = TimeSpan.FromMilliseconds(400);
+
     private GameHost? _host;
     private DrawListPainter? _painter;
 
@@ -64,11 +66,12 @@ public sealed class WindowRunner : IScriptHost
         }
 
         RaylibAudioBackend? audio = null;
-        var textures = new TextureCache();
+        var textures = new TexturePipeline();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            // A frame report times the work itself, so it runs with no cap.
+            Raylib.SetTargetFPS(_options.MeasureFrames is null ? 60 : 0);
             Raylib.SetWindowMinSize(180, 320);
             FitToMonitor();
 
@@ -127,8 +130,11 @@ public sealed class WindowRunner : IScriptHost
         bool focused = true;
         bool minimised = false;
         bool resumed = false;
+        var report = _options.MeasureFrames is double seconds ? new FrameReport(seconds) : null;
         while (!Raylib.WindowShouldClose())
         {
+            report?.BeginFrame();
+            int sceneBefore = host.Engine.Scenes.Active.Index;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             bool nowFocused = Raylib.IsWindowFocused();
@@ -169,6 +175,10 @@ public sealed class WindowRunner : IScriptHost
             host.Frame(first || resumed ? 0f : Raylib.GetFrameTime());
             resumed = false;
             host.BuildPicture();
+            var textures = _painter!.Textures;
+            textures.Frame(host.SceneSprites);
+            // The first frame shows the splash whole; later frames never wait for a picture.
+            if (first) textures.WaitForPicture(host.Picture, FirstFrameWait);
 
             Raylib.BeginDrawing();
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -181,7 +191,19 @@ public sealed class WindowRunner : IScriptHost
                 _stdout.WriteLine($"first frame: {since.TotalMilliseconds:0} ms after process start");
                 break;
             }
+            // The first frame is the start-up's, measured on its own.
+            if (report is not null && !first)
+            {
+                var scene = host.Engine.Scenes.Active;
+                report.EndFrame(scene.Index != sceneBefore ? scene.Name : null);
+                if (report.IsDone) break;
+            }
             first = false;
+        }
+        if (report is not null)
+        {
+            var empty = report.MeasureEmptyFrames(_painter!, host.Picture.Background);
+            report.Print(_stdout, empty, _painter!.Textures);
         }
     }
 

@@ -406,6 +406,7 @@ public sealed class Engine : IMainThreadDispatcher
         DropDestroyed();
         _pendingStart.RemoveAll(static b => b.IsDestroyed);
 
+        TryGet<Assets.SceneSprites>()?.BeginScene(Scenes.Active.Index, index);
         var scene = Scenes.Create(index);
         _deferWake = true;
         try

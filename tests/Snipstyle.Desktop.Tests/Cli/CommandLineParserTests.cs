@@ -23,6 +23,7 @@ public class CommandLineParserTests
         Assert.True(options.Mute);
         Assert.True(options.Headless);
         Assert.Equal("a.txt", options.ScriptFile);
+        Assert.Equal(2.5, CommandLineParser.Parse(["--measure-frames", "2.5"]).MeasureFrames);
     }
 
     [Theory]
@@ -34,6 +35,10 @@ public class CommandLineParserTests
     [InlineData("--data-dir --fresh", "--data-dir needs a value")]
     [InlineData("stray", "unexpected argument 'stray'")]
     [InlineData("--headless --script a.txt --measure-startup", "cannot be used with --headless")]
+    [InlineData("--headless --script a.txt --measure-frames 5", "cannot be used with --headless")]
+    [InlineData("--measure-frames soon", "needs a number of seconds")]
+    [InlineData("--measure-frames -1", "needs a number of seconds")]
+    [InlineData("--measure-frames 0", "needs a number of seconds")]
     public void BadCommandLinesSayWhatIsWrong(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => CommandLineParser.Parse(line.Split(' ')));

@@ -4,7 +4,8 @@ using Snipstyle.Content.Art.Common;
 namespace Snipstyle.Content.Art.Figure;
 
 /// <summary>A numbered folder of layer sprites drawn on the template (Folder/1 .. Folder/Count),
-/// written trimmed with their layers.json and a contact sheet of each item worn.</summary>
+/// written trimmed with their layers.json, a small icon each for the item book (Icons/Folder/n),
+/// and a contact sheet of each item worn.</summary>
 public abstract class LayerSetGenerator : IContentGenerator
 {
     public abstract string Category { get; }
@@ -39,7 +40,9 @@ public abstract class LayerSetGenerator : IContentGenerator
             using var layer = new LayerCanvas(Template.Width, Template.Height);
             Draw(layer.Canvas, n);
             var sprite = layer.Finish(Shadow, Grain, ShadowStrength);
-            index.Add(n.ToString(System.Globalization.CultureInfo.InvariantCulture), sprite);
+            string name = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            index.Add(name, sprite);
+            using (var icon = ItemIcon.Make(sprite.Bitmap)) PngFile.Write(context, ItemIcon.PathFor(Folder, name), icon);
             if (context.ContactSheetDir is not null)
             {
                 using var worn = Preview.Worn(PreviewLook(n), sprite, 40, area);

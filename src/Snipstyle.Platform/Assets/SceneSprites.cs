@@ -1,0 +1,115 @@
+using Snipstyle.Platform.Core;
+
+namespace Snipstyle.Platform.Assets;
+
+/// <summary>
+/// Which sprite files the live scene uses and which the game wants ready for a scene to come, so the
+/// window can load pictures ahead and let go of those no scene needs. Every sprite looked up while a
+/// scene is live (its build included) counts as that scene's; the list of its last visit, with what
+/// the scene lists itself (<see cref="IListsSprites"/>), is what preparing it loads next time.
+/// An engine service; the resource store reports lookups through <see cref="RecordingResourceStore"/>.
+/// </summary>
+public sealed class SceneSprites
+{
+    private readonly Dictionary<int, HashSet<string>> _lastVisit = new();
+    private readonly Dictionary<int, HashSet<string>> _wanted = new();
+    private HashSet<string> _live = new(StringComparer.Ordinal);
+    private readonly Engine _engine;
+
+    private SceneSprites(Engine engine) => _engine = engine;
+
+    /// <summary>The engine's instance, created on first use.</summary>
+    public static SceneSprites Of(Engine engine)
+    {
+        var found = engine.TryGet<SceneSprites>();
+        if (found is not null) return found;
+        found = new SceneSprites(engine);
+        engine.Set(found);
+        return found;
+    }
+
+    /// <summary>Bumped whenever the live or wanted files change, so a backend looks again only then.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Sprite files (<see cref="Sprite.FilePath"/>) of the live scene.</summary>
+    public IReadOnlyCollection<string> LiveFiles => _live;
+
+    /// <summary>Sprite files of scenes being prepared, by scene index.</summary>
+    public IReadOnlyDictionary<int, HashSet<string>> WantedFiles => _wanted;
+
+    public bool IsLive(string file) => _live.Contains(file);
+
+    /// <summary>What other scenes used on their last visit, by scene index (the live scene's is not among them).</summary>
+    public IEnumerable<KeyValuePair<int, HashSet<string>>> EarlierVisits
+    {
+        get
+        {
+            foreach (var pair in _lastVisit)
+                if (pair.Key != _engine.Scenes.Active.Index) yield return pair;
+        }
+    }
+
+    public bool WasUsedEarlier(string file)
+    {
+        foreach (var pair in _lastVisit)
+            if (pair.Key != _engine.Scenes.Active.Index && pair.Value.Contains(file)) return true;
+        return false;
+    }
+
+    public bool IsWanted(string file)
+    {
+        foreach (var set in _wanted.Values)
+            if (set.Contains(file)) return true;
+        return false;
+    }
+
+    /// <summary>Counts a lookup for the live scene.</summary>
+    public void Note(Sprite sprite)
+    {
+        if (_live.Add(sprite.FilePath)) Version++;
+    }
+
+    /// <summary>
+    /// Asks for a scene's pictures to be made ready before it is loaded: what it lists itself plus
+    /// what it used on its last visit. Harmless to repeat; a scene's wish ends when it is loaded.
+    /// </summary>
+    public void Prepare(int sceneIndex)
+    {
+        var files = new HashSet<string>(StringComparer.Ordinal);
+        if (_lastVisit.TryGetValue(sceneIndex, out var last)) files.UnionWith(last);
+        var listed = new List<string>();
+        if (_engine.Scenes.IsRegistered(sceneIndex) && _engine.Scenes.Create(sceneIndex) is IListsSprites lister)
+        {
+            try
+            {
+                lister.ListSprites(listed);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, $"listing the sprites of scene {sceneIndex}");
+            }
+        }
+        var store = _engine.TryGet<IResourceStore>();
+        var lookup = store is RecordingResourceStore recording ? recording.Inner : store;
+        foreach (var path in listed)
+            if (lookup?.LoadSprite(path) is { } sprite) files.Add(sprite.FilePath);
+        _wanted[sceneIndex] = files;
+        Version++;
+    }
+
+    /// <summary>Asks for a few sprites to be made ready (say the next leaf of a book); they count for the live scene.</summary>
+    public void Prepare(IEnumerable<Sprite?> sprites)
+    {
+        foreach (var sprite in sprites)
+            if (sprite is not null) Note(sprite);
+    }
+
+    /// <summary>The engine calls this as a scene starts building: the old scene's list is kept for its next visit.</summary>
+    internal void BeginScene(int oldIndex, int newIndex)
+    {
+        if (oldIndex >= 0) _lastVisit[oldIndex] = _live;
+        _live = new HashSet<string>(StringComparer.Ordinal);
+        _wanted.Remove(newIndex);
+        Version++;
+    }
+}
