@@ -34,17 +34,18 @@ public sealed class MakeupScene : IScene
         background.RaycastTarget = false;
 
         var items = BuildItemsManager();
-        var face = FacePanel.Build(canvas.Transform, FigureSprite());
+        var face = FacePanel.Build(canvas.Transform, Girl(), ItemsManager.LevelNumber);
+        var figure = face.Figure;
         var overlay = UIFactory.CreateRect("FaceTools", canvas.Transform, Vector2.Zero, Vector2.Zero, UIAnchor.Stretch);
         var pimpleTool = Hidden(UIFactory.CreateImage("PimpleTool", overlay, "Tools/CreamDab", MakeupLayout.CreamDabAt, MakeupLayout.CreamDabSize, preserveAspect: true));
         var soapTool = Hidden(UIFactory.CreateImage("SoapTool", overlay, "Tools/Foam", MakeupLayout.FoamAt, MakeupLayout.FoamSize, preserveAspect: true));
 
         var badges = BadgeTemplates.Build(canvas.Transform);
-        var lipstick = MakeupBookPanel.Build(canvas.Transform, BookLook.Lipstick, face.Lips, overlay, badges, active: true);
-        var blush = MakeupBookPanel.Build(canvas.Transform, BookLook.BlushOn, face.FaceBlush, overlay, badges, active: false);
-        var shades = MakeupBookPanel.Build(canvas.Transform, BookLook.Shades, face.EyeShades, overlay, badges, active: false);
-        var lenses = MakeupBookPanel.Build(canvas.Transform, BookLook.Lenses, face.Lenses, overlay, badges, active: false);
-        var lashes = MakeupBookPanel.Build(canvas.Transform, BookLook.Lashes, face.EyeLashes, overlay, badges, active: false);
+        var lipstick = MakeupBookPanel.Build(canvas.Transform, BookLook.Lipstick, figure.lips_SpriteRenderer!, overlay, badges, active: true);
+        var blush = MakeupBookPanel.Build(canvas.Transform, BookLook.BlushOn, figure.faceBlush_SpriteRenderer!, overlay, badges, active: false);
+        var shades = MakeupBookPanel.Build(canvas.Transform, BookLook.Shades, figure.eyeShades_SpriteRenderer!, overlay, badges, active: false);
+        var lenses = MakeupBookPanel.Build(canvas.Transform, BookLook.Lenses, figure.lenses_SpriteRenderer!, overlay, badges, active: false);
+        var lashes = MakeupBookPanel.Build(canvas.Transform, BookLook.Lashes, figure.eyeLashes_SpriteRenderer!, overlay, badges, active: false);
 
         var spa = new GameObject(nameof(SpaManager)).AddComponent<SpaManager>();
         var tray = SpaTrayPanel.Build(canvas.Transform, spa);
@@ -73,7 +74,8 @@ public sealed class MakeupScene : IScene
             ShadesManager = shades.Tool!,
             Soap = tray.SoapDrag,
             Coins = coins,
-            Outfit = new OutfitLayers(face.Bags, face.Shirt, face.Hair, face.Earrings, face.Skirt, face.Caps, face.Necklace),
+            Outfit = new OutfitLayers(figure.bags_SpriteRenderer!, figure.shirt_SpriteRenderer!, figure.hair_SpriteRenderer!,
+                figure.earrings_SpriteRenderer!, figure.skirts_Pent_SpriteRenderer!, figure.caps_SpriteRenderer!, figure.necklace_SpriteRenderer!),
             NextButton = next.GameObject,
         });
 
@@ -95,12 +97,10 @@ public sealed class MakeupScene : IScene
         return manager;
     }
 
-    // The girl's own figure: girls 0..2 are drawn as Figure/Girl1..Girl3.
-    private static string FigureSprite()
+    private static int Girl()
     {
         int girl = PlayerPrefs.GetInt(PreferenceKeys.CurrentSelectedChar, 0);
-        if (girl is < 0 or > 2) girl = 0;
-        return "Figure/Girl" + (girl + 1).ToString(CultureInfo.InvariantCulture);
+        return girl is < 0 or > 2 ? 0 : girl;
     }
 
     private static Text CoinCounter(Transform canvas, LevelDataSet? data)

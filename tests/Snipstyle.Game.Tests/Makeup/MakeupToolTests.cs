@@ -25,7 +25,7 @@ public class MakeupToolTests
 
         Assert.Equal("Lips/4", host.Outfits.player.Lipstick);
         Assert.Equal("Lips/4", tool.lips_SpriteRenderer!.Sprite!.Path);
-        Assert.Equal(1f, tool.lips_SpriteRenderer.Color.A);
+        Assert.Equal(Snipstyle.Platform.Mathematics.Color.White, tool.lips_SpriteRenderer.Color);
         Assert.All(friendPicks, p => Assert.Matches("^Lips/[1-8]$", p));
         Assert.True(friendPicks.Count > 3, "the friend's lipstick should vary");
         Assert.Equal(1, host.Spa.itemIndex);
