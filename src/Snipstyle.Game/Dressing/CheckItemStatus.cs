@@ -108,6 +108,7 @@ public sealed class CheckItemStatus : MonoBehaviour
             entry.Status = true;
             data.Coins -= ColourPrice;
             if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(false);
+            CoinAnimation.instance?.StartCoinAnimation(Transform);
             return false;
         }
         return false;
@@ -119,6 +120,8 @@ public sealed class CheckItemStatus : MonoBehaviour
 
     private void FinishRewardedUnlock()
     {
+        // A reward for a coin offer pays coins, not colours.
+        if (GameOverPanel.isMultiplyCoins || UiManager.EarnCoins) return;
         if (isItemSelected && indx >= 0 && indx < dataItems.Length)
         {
             dataItems[indx].Status = true;

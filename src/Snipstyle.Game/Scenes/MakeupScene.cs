@@ -4,6 +4,7 @@ using Snipstyle.Game.Ads;
 using Snipstyle.Game.Data;
 using Snipstyle.Game.Makeup;
 using Snipstyle.Game.Scenes.Makeup;
+using Snipstyle.Game.Scenes.Story;
 using Snipstyle.Game.Services;
 using Snipstyle.Game.Story;
 using Snipstyle.Platform.Core;
@@ -33,7 +34,7 @@ public sealed class MakeupScene : IScene
         var background = UIFactory.CreateImage("Background", canvas.Transform, "Backgrounds/Spa", Vector2.Zero, Vector2.Zero, UIAnchor.Stretch);
         background.RaycastTarget = false;
 
-        var items = BuildItemsManager();
+        BuildItemsManager();
         var face = FacePanel.Build(canvas.Transform, Girl(), ItemsManager.LevelNumber);
         var figure = face.Figure;
         var overlay = UIFactory.CreateRect("FaceTools", canvas.Transform, Vector2.Zero, Vector2.Zero, UIAnchor.Stretch);
@@ -50,7 +51,7 @@ public sealed class MakeupScene : IScene
         var spa = new GameObject(nameof(SpaManager)).AddComponent<SpaManager>();
         var tray = SpaTrayPanel.Build(canvas.Transform, spa);
         var hints = HintPanel.Build(canvas.Transform);
-        var coins = CoinCounter(canvas.Transform, items.Data);
+        var coins = CoinPanel.Build(canvas.Transform).coinText!;
         var next = UIFactory.CreateButton("NextButton", canvas.Transform, "UI/ButtonNext", MakeupLayout.NextButtonAt, MakeupLayout.NextButtonSize,
             spa.NextButtonFunc);
         next.GameObject.SetActive(false);
@@ -85,7 +86,7 @@ public sealed class MakeupScene : IScene
         InternetConnectionChecker.Create();
     }
 
-    private ItemsManager BuildItemsManager()
+    private void BuildItemsManager()
     {
         var go = new GameObject(nameof(ItemsManager));
         go.SetActive(false);
@@ -94,23 +95,12 @@ public sealed class MakeupScene : IScene
         manager.Data2 = _data.Girl1;
         manager.Data3 = _data.Girl2;
         go.SetActive(true);
-        return manager;
     }
 
     private static int Girl()
     {
         int girl = PlayerPrefs.GetInt(PreferenceKeys.CurrentSelectedChar, 0);
         return girl is < 0 or > 2 ? 0 : girl;
-    }
-
-    private static Text CoinCounter(Transform canvas, LevelDataSet? data)
-    {
-        var plate = UIFactory.CreateImage("CoinCounter", canvas, "UI/CoinCounter", MakeupLayout.CoinCounterAt, MakeupLayout.CoinCounterSize);
-        plate.RaycastTarget = false;
-        var text = UIFactory.CreateText("Coins", plate.Transform, data?.Coins.ToString(CultureInfo.InvariantCulture) ?? "0",
-            new Vector2(45f, 0f), new Vector2(210f, 90f), 56f, TextAnchor.MiddleCenter, new Color(0.36f, 0.2f, 0.3f));
-        text.RaycastTarget = false;
-        return text;
     }
 
     // INTERIM until the item buttons land: a tap on a book's tool paints, as the drop onto the face will.

@@ -105,6 +105,26 @@ public class MakeupToolTests
         Assert.Equal(4, tool.selectedLipstick);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ARewardForACoinOfferUnlocksNoColour(bool multiplyCoins, bool earnCoins)
+    {
+        using var host = new MakeupHost();
+        host.Boot();
+        OpenLipstickBook(host);
+        var tool = host.Get<MakeUpManager>("LipstickBook");
+        tool.ChangeLipstick(2);
+        var swatch = tool.ItemColor[2]!;
+        GameOverPanel.isMultiplyCoins = multiplyCoins;
+        UiManager.EarnCoins = earnCoins;
+
+        swatch.OnRewardedInterstitialCompleted();
+
+        Assert.False(host.Data.Girl0.Lips[2].Status);
+        Assert.True(swatch.isItemSelected);
+    }
+
     // Cream and soap done; the lipstick book slides in and opens, its swatches start.
     private static void OpenLipstickBook(MakeupHost host)
     {

@@ -60,8 +60,5 @@ internal static class MakeupLayout
     public static readonly Vector2 NextButtonAt = new(350f, -90f);
     public static readonly Vector2 NextButtonSize = new(300f, 126f);
 
-    public static readonly Vector2 CoinCounterAt = new(-330f, 735f);
-    public static readonly Vector2 CoinCounterSize = new(360f, 120f);
-
     public static readonly Vector2 HandSize = new(180f, 240f);
 }
