@@ -4,6 +4,7 @@ using System.Numerics;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Input;
 using Snipstyle.Platform.Mathematics;
+using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.Timing;
 using Snipstyle.Platform.Tweens;
 using Snipstyle.Platform.UI;
@@ -36,40 +37,14 @@ public sealed class AdTimerIndicationScript : MonoBehaviour
 
     private Coroutine? _countDown;
 
-    /// <summary>Builds the component with its badge (hidden) in the given canvas: a pill with the seconds and two bars.</summary>
-    public static AdTimerIndicationScript Create(Transform canvas, string adEventName)
+    public void Configure(AdTimerConfig config)
     {
-        var holder = UIFactory.CreateRect(nameof(AdTimerIndicationScript), canvas, new Vector2(-40f, -200f), new Vector2(300f, 190f),
-            UIAnchor.TopRight, new Vector2(1f, 1f));
-        var badge = UIFactory.CreateRect("timerObj", holder, Vector2.Zero, new Vector2(300f, 190f));
-        var pill = UIFactory.CreateImage("Pill", badge, "UI/ButtonBlank", new Vector2(0f, 25f), new Vector2(300f, 130f));
-        pill.RaycastTarget = false;
-        var text = UIFactory.CreateText("countDownText", pill.Transform, "", new Vector2(0f, 6f), new Vector2(260f, 110f), 84f,
-            TextAnchor.MiddleCenter, Color.White);
-        text.RaycastTarget = false;
-        var track = UIFactory.CreateImage("Track", badge, (Platform.Assets.Sprite?)null, new Vector2(0f, -68f), new Vector2(260f, 30f),
-            color: new Color(0.27f, 0.18f, 0.25f, 0.85f));
-        track.RaycastTarget = false;
-        var outer = Bar("fillAmount", badge, new Vector2(0f, -68f), new Vector2(248f, 20f), new Color(0.98f, 0.8f, 0.86f));
-        var inner = Bar("fillAmountImg2", badge, new Vector2(0f, -68f), new Vector2(248f, 8f), new Color(0.91f, 0.42f, 0.58f));
-
-        var script = holder.GameObject.AddComponent<AdTimerIndicationScript>();
-        script.fillAmount = outer;
-        script.fillAmountImg2 = inner;
-        script.countDownText = text;
-        script.adEventName = adEventName;
-        badge.LocalScale = Vector3.Zero;
-        badge.GameObject.SetActive(false);
-        return script;
-    }
-
-    private static Image Bar(string name, Transform parent, Vector2 position, Vector2 size, Color color)
-    {
-        var image = UIFactory.CreateImage(name, parent, (Platform.Assets.Sprite?)null, position, size, color: color);
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
-        image.RaycastTarget = false;
-        return image;
+        SceneConfig.Check(config, nameof(AdTimerIndicationScript));
+        timerObj = config.TimerObj;
+        fillAmount = config.FillAmount;
+        fillAmountImg2 = config.FillAmountImg2;
+        countDownText = config.CountDownText;
+        adEventName = config.AdEventName;
     }
 
     protected override void Awake()

@@ -90,7 +90,7 @@ public sealed partial class AdmobAdsManager : AdmobBase
     /// <summary>Copies the scene-set values; call before the object is first active.</summary>
     public void Configure(AdsConfig config)
     {
-        ArgumentNullException.ThrowIfNull(config);
+        SceneConfig.Check(config, nameof(AdmobAdsManager));
         UseInterstitial3Ids = config.UseInterstitial3Ids;
         UseRewarded3Ids = config.UseRewarded3Ids;
         UseRewardedInterstitial3Ids = config.UseRewardedInterstitial3Ids;

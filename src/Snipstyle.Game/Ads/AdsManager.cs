@@ -1,6 +1,7 @@
 using System.Collections;
 using Snipstyle.Game.Services;
 using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.Timing;
 
 namespace Snipstyle.Game.Ads;
@@ -26,6 +27,12 @@ public sealed class AdsManager : AdmobBase
     public bool AdmobFirst;
     public int AdsTimerThreshold = DefaultAdsTimerThreshold;
     public int timer;
+
+    public void Configure(AdsConfig config)
+    {
+        SceneConfig.Check(config, nameof(AdsManager));
+        AdmobFirst = config.AdmobFirst;
+    }
 
     private Coroutine? _cooldown;
     private AdmobAdsManager? _subscribedTo;

@@ -1,5 +1,6 @@
 using Snipstyle.Game.Services;
 using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.Services;
 
 namespace Snipstyle.Game.Ads;
@@ -20,6 +21,14 @@ public sealed class MediationInitialization : MonoBehaviour
     public bool isShowing;
 
     private bool _bannerEventsRegistered;
+
+    public void Configure(AdsConfig config)
+    {
+        SceneConfig.Check(config, nameof(MediationInitialization));
+        appKey = config.MediationAppKey;
+        position = config.MediationBannerPosition;
+        ShowBannerOnStart = config.MediationShowBannerOnStart;
+    }
 
     protected override void Awake() => Instance = this;
 

@@ -1,4 +1,5 @@
 using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.Serialization;
 using Snipstyle.Platform.Services;
 using Snipstyle.Platform.Storage;
@@ -25,6 +26,15 @@ public sealed class PersistableSO : MonoBehaviour
     public LevelDataSet? Data1;
     public LevelDataSet? Data2;
     public LevelDataSet? Data3;
+
+    /// <summary>Takes the three girls' sets from the scene's builder; call before the first frame.</summary>
+    public void Configure(GirlDataSets girls)
+    {
+        SceneConfig.Check(girls, nameof(PersistableSO));
+        Data1 = girls.Girl0;
+        Data2 = girls.Girl1;
+        Data3 = girls.Girl2;
+    }
 
     private bool _hasRead;
 

@@ -34,9 +34,7 @@ internal static class AdObjects
         AddSlots(root.Transform, "BigBanner", config.BigBanners, manager.BigBanners);
 
         var mediation = new GameObject(nameof(MediationInitialization), root.Transform).AddComponent<MediationInitialization>();
-        mediation.appKey = config.MediationAppKey;
-        mediation.position = config.MediationBannerPosition;
-        mediation.ShowBannerOnStart = config.MediationShowBannerOnStart;
+        mediation.Configure(config);
         new GameObject(nameof(MediationInterstitial), root.Transform).AddComponent<MediationInterstitial>();
         new GameObject(nameof(MediationRewardedVideo), root.Transform).AddComponent<MediationRewardedVideo>();
 
@@ -52,7 +50,7 @@ internal static class AdObjects
     public static AdsManager BuildFacade(AdsConfig config)
     {
         var facade = new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
-        facade.AdmobFirst = config.AdmobFirst;
+        facade.Configure(config);
         return facade;
     }
 

@@ -82,8 +82,8 @@ public sealed class MakeupScene : IScene
 
         var ads = AdObjects.Config();
         AdObjects.BuildFacade(ads);
-        AdTimerIndicationScript.Create(canvas.Transform, ads.IdleAdEventName);
-        InternetConnectionChecker.Create();
+        AdTimerPanel.Build(canvas.Transform, ads.IdleAdEventName);
+        NoInternetPanel.Build();
     }
 
     private void BuildItemsManager()

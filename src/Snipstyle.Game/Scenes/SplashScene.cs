@@ -1,8 +1,6 @@
-using System.Numerics;
 using Snipstyle.Game.Data;
 using Snipstyle.Game.Services;
 using Snipstyle.Game.Story;
-using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.UI;
@@ -25,19 +23,11 @@ public sealed class SplashScene : IScene
     {
         SceneParts.MainCamera();
 
-        var canvas = UIFactory.CreateCanvas("Canvas");
-        var background = UIFactory.CreateImage("Background", canvas.Transform, "Logo/SplashBackground", Vector2.Zero, Vector2.Zero, UIAnchor.Stretch);
-        background.RaycastTarget = false;
-        var logo = UIFactory.CreateImage("Logo", canvas.Transform, "Logo/Splash", new Vector2(0f, 120f), new Vector2(900f, 558f), preserveAspect: true);
-        logo.RaycastTarget = false;
-        logo.GameObject.AddComponent<LogoIntro>();
+        LogoPanel.Build(UIFactory.CreateCanvas("Canvas").Transform);
 
-        var persister = new GameObject("PersistableSO").AddComponent<PersistableSO>();
-        persister.Data1 = _data.Girl0;
-        persister.Data2 = _data.Girl1;
-        persister.Data3 = _data.Girl2;
-
-        BuildAudioManager();
+        var girls = GirlDataSets.Of(_data);
+        new GameObject(nameof(PersistableSO)).AddComponent<PersistableSO>().Configure(girls);
+        AudioObjects.Build();
 
         var ads = AdObjects.Config();
         AdObjects.BuildKept(ads);
@@ -48,25 +38,6 @@ public sealed class SplashScene : IScene
         Reminders.Build(NotificationTexts.Default);
         SettingsPanelBuilder.Build();
 
-        var splash = new GameObject("Splash").AddComponent<Splash>();
-        splash.lds = _data.Girl0;
-        splash.lds2 = _data.Girl1;
-        splash.ld3 = _data.Girl2;
-    }
-
-    private static void BuildAudioManager()
-    {
-        var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
-        audio.bg = Resources.LoadClip("bg");
-        audio.popitem = Resources.LoadClip("popitem");
-        audio.coins = Resources.LoadClip("coins");
-        audio.applyitem = Resources.LoadClip("applyitem");
-        audio.brush = Resources.LoadClip("brush");
-        audio.paperflip = Resources.LoadClip("paperflip");
-        audio.Glitter = Resources.LoadClip("Glitter");
-        audio.Camera = Resources.LoadClip("Camera");
-        audio.LevelComplete = Resources.LoadClip("LevelComplete");
-        audio.Click = Resources.LoadClip("Click");
-        audio.scissorSound = Resources.LoadClip("scissorSound");
+        new GameObject(nameof(Splash)).AddComponent<Splash>().Configure(girls);
     }
 }

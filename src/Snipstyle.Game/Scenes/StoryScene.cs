@@ -68,8 +68,8 @@ public sealed class StoryScene : IScene
 
         var ads = AdObjects.Config();
         AdObjects.BuildFacade(ads);
-        AdTimerIndicationScript.Create(canvas, ads.IdleAdEventName);
-        InternetConnectionChecker.Create();
+        AdTimerPanel.Build(canvas, ads.IdleAdEventName);
+        NoInternetPanel.Build();
     }
 
     private void BuildItemsManager()

@@ -37,6 +37,23 @@ public sealed class AudioManager : MonoBehaviour
     public AudioClip? Click;
     public AudioClip? scissorSound;
 
+    /// <summary>Takes the clips from the scene's builder.</summary>
+    public void Configure(AudioManagerConfig config)
+    {
+        SceneConfig.Check(config, nameof(AudioManager));
+        bg = config.Bg;
+        popitem = config.PopItem;
+        coins = config.Coins;
+        applyitem = config.ApplyItem;
+        brush = config.Brush;
+        paperflip = config.PaperFlip;
+        Glitter = config.Glitter;
+        Camera = config.Camera;
+        LevelComplete = config.LevelComplete;
+        Click = config.Click;
+        scissorSound = config.ScissorSound;
+    }
+
     /// <summary>The settings' base volumes, applied to the players' groups when the manager starts.</summary>
     public AudioVolumes Volumes { get; private set; } = AudioVolumes.Full;
 

@@ -4,6 +4,7 @@ using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Mathematics;
+using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Game.Services;
@@ -16,11 +17,6 @@ namespace Snipstyle.Game.Services;
 /// </summary>
 public sealed class InternetConnectionChecker : MonoBehaviour
 {
-    /// <summary>In front of every scene canvas, so the panel really blocks.</summary>
-    public const int PanelSortingOrder = 100;
-
-    public const string LabelFont = "Quicksand-Bold.ttf";
-
     public static InternetConnectionChecker? instance;
 
     internal static void ResetStatics() => instance = null;
@@ -28,24 +24,10 @@ public sealed class InternetConnectionChecker : MonoBehaviour
     /// <summary>The blocking panel; its button calls <see cref="OpenWifiSettings"/>.</summary>
     public GameObject? noInternetPanel;
 
-    /// <summary>
-    /// Builds the checker with its hidden panel: a dimmed full-screen blocker, the no-internet
-    /// picture and a button to the network settings. With no parent it gets a canvas of its own.
-    /// </summary>
-    public static InternetConnectionChecker Create(Transform? parent = null)
+    public void Configure(InternetConnectionCheckerConfig config)
     {
-        var root = parent ?? UIFactory.CreateCanvas("NoInternetCanvas", PanelSortingOrder).Transform;
-        var blocker = UIFactory.CreateImage("noInternetPanel", root, (Sprite?)null, Vector2.Zero, Vector2.Zero,
-            UIAnchor.Stretch, color: new Color(0.16f, 0.1f, 0.14f, 0.6f));
-        var picture = UIFactory.CreateImage("Panel", blocker.Transform, "UI/PanelNoInternet", Vector2.Zero, new Vector2(900f, 820f),
-            preserveAspect: true);
-        var checker = new GameObject(nameof(InternetConnectionChecker), root, ui: true).AddComponent<InternetConnectionChecker>();
-        var button = UIFactory.CreateButton("WifiSettingsButton", picture.Transform, "UI/ButtonBlank", new Vector2(0f, -250f),
-            new Vector2(360f, 150f), checker.OpenWifiSettings, "Settings", labelSize: 54f, labelColor: Color.White);
-        button.GetComponentInChildren<Text>()!.Font = LabelFont;
-        blocker.GameObject.SetActive(false);
-        checker.noInternetPanel = blocker.GameObject;
-        return checker;
+        SceneConfig.Check(config, nameof(InternetConnectionChecker));
+        noInternetPanel = config.NoInternetPanel;
     }
 
     protected override void Awake() => instance = this;

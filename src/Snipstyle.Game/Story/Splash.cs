@@ -16,6 +16,14 @@ public sealed class Splash : MonoBehaviour
     public LevelDataSet? lds2;
     public LevelDataSet? ld3;
 
+    public void Configure(GirlDataSets girls)
+    {
+        SceneConfig.Check(girls, nameof(Splash));
+        lds = girls.Girl0;
+        lds2 = girls.Girl1;
+        ld3 = girls.Girl2;
+    }
+
     protected override void Start()
     {
         var device = Engine.Current.TryGet<IDevice>();

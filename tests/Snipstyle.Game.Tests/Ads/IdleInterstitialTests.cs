@@ -1,3 +1,4 @@
+using Snipstyle.Game.Scenes;
 using Snipstyle.Game.Ads;
 using Snipstyle.Game.Services;
 
@@ -10,7 +11,7 @@ public class IdleInterstitialTests
         ads.Boot(extra: _ =>
         {
             var canvas = Snipstyle.Platform.UI.UIFactory.CreateCanvas("Canvas");
-            AdTimerIndicationScript.Create(canvas.Transform, "IdleScreen");
+            AdTimerPanel.Build(canvas.Transform, "IdleScreen");
         });
         return AdTimerIndicationScript.instance!;
     }

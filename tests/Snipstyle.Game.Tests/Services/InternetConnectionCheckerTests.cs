@@ -1,3 +1,4 @@
+using Snipstyle.Game.Scenes;
 using Snipstyle.Game.Data;
 using Snipstyle.Game.Services;
 using Snipstyle.Game.Tests.Data;
@@ -20,7 +21,7 @@ public class InternetConnectionCheckerTests
             var girl = DataFixtures.Set("girl0");
             girl.CurrentLevel = firstGirlsLevel;
             persister.Data1 = girl;
-            checker = InternetConnectionChecker.Create();
+            checker = NoInternetPanel.Build();
         });
         host.RunFrames(2);
         return checker!;
@@ -85,7 +86,7 @@ public class InternetConnectionCheckerTests
 
         var panel = checker.noInternetPanel!;
         var canvas = panel.Transform.Parent!.GameObject.GetComponent<Canvas>();
-        Assert.Equal(InternetConnectionChecker.PanelSortingOrder, canvas!.SortingOrder);
+        Assert.Equal(NoInternetPanel.SortingOrder, canvas!.SortingOrder);
         Assert.True(panel.GetComponent<Image>()!.RaycastTarget);
         Assert.NotNull(host.Engine.FindObject("NoInternetCanvas/noInternetPanel/Panel"));
 
@@ -110,7 +111,7 @@ public class InternetConnectionCheckerTests
             persister.Data1.CurrentLevel = 2;
             var scene = UIFactory.CreateCanvas("Canvas");
             UIFactory.CreateButton("Play", scene.Transform, null, Vector2.Zero, new Vector2(1080f, 1920f), () => behind++);
-            InternetConnectionChecker.Create();
+            NoInternetPanel.Build();
         });
         host.RunFrames(2);
 

@@ -1,6 +1,6 @@
 using Snipstyle.Platform.Timing;
 
-namespace Snipstyle.Game.Tests;
+namespace Snipstyle.Testing.Fakes;
 
 /// <summary>A wall clock that shows what the test tells it.</summary>
 public sealed class FakeWallClock : IWallClock
