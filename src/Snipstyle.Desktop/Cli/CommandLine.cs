@@ -1,3 +1,5 @@
+using Snipstyle.Platform.Storage;
+
 namespace Snipstyle.Desktop.Cli;
 
 /// <summary>What the player or a tester asked for on the command line.</summary>
@@ -23,6 +25,9 @@ public sealed record CommandLine
     public bool Headless { get; init; }
 
     public string? ScriptFile { get; init; }
+
+    /// <summary>The lowest level written to the log file; null: the settings' <c>log.level</c>.</summary>
+    public LogLevel? LogLevel { get; init; }
 
     /// <summary>Prints the time from process start to the first shown frame, then quits.</summary>
     public bool MeasureStartup { get; init; }

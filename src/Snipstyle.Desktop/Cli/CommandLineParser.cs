@@ -1,4 +1,5 @@
 using System.Globalization;
+using Snipstyle.Platform.Storage;
 
 namespace Snipstyle.Desktop.Cli;
 
@@ -15,6 +16,8 @@ public static class CommandLineParser
           --settings FILE     overlay the settings with FILE
           --seed N            seed the game's random numbers (repeatable runs)
           --mute              no sound
+          --log-level LEVEL   lowest level written to the log file: debug, info (default), warn
+                              or error; debug adds the per-frame and per-second diagnostics
           --script FILE       play an automation script in the window
           --headless          no window, fixed 1/60 s clock; needs --script FILE
           --sample            open the engine's sample scene instead of the game
@@ -67,6 +70,12 @@ public static class CommandLineParser
                     if (!int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
                         throw new UsageException($"option --seed needs a whole number, not '{seed}'");
                     result = result with { Seed = n };
+                    break;
+                case "--log-level":
+                    string level = Value();
+                    if (!LogLevels.TryParse(level, out var parsed))
+                        throw new UsageException($"option --log-level needs one of {string.Join(", ", LogLevels.Names)}, not '{level}'");
+                    result = result with { LogLevel = parsed };
                     break;
                 case "--fresh": NoValue(); result = result with { Fresh = true }; break;
                 case "--mute": NoValue(); result = result with { Mute = true }; break;

@@ -33,7 +33,7 @@ public sealed class DesktopServices : IDisposable
     public DesktopDevice Device { get; }
 
     /// <exception cref="StartupException">The data folder or the settings cannot be used.</exception>
-    public static DesktopServices Open(Engine engine, CommandLine options, string assetsRoot)
+    public static DesktopServices Open(Engine engine, CommandLine options, string assetsRoot, TextWriter? terminal = null)
     {
         DataFolder folder;
         try
@@ -48,8 +48,9 @@ public sealed class DesktopServices : IDisposable
         folder.OwnedPatterns.AddRange(StandInServices.OwnedFileNames);
         folder.OwnedPatterns.Add(Window.WindowPlacement.FileName);
         // Emptied before the log file opens: the old log is one of the files a fresh start removes.
-        int removed = options.Fresh ? folder.EmptyOwnedFiles(TextLog.StandardError()) : 0;
-        var log = FileLog.InDataFolder(folder);
+        terminal ??= Console.Error;
+        int removed = options.Fresh ? folder.EmptyOwnedFiles(new TextLog(terminal, LogLevel.Warn)) : 0;
+        var log = FileLog.InDataFolder(folder, terminal);
         if (options.Fresh)
         {
             log.Info($"fresh start: removed {removed} file(s) from {folder.Path}");
@@ -68,7 +69,10 @@ public sealed class DesktopServices : IDisposable
             throw new StartupException(e.Message, e);
         }
 
+        log.FileLevel = options.LogLevel ?? LogLevels.Parse(settings.GetString("log.level"));
+        log.TerminalLevel = LogLevels.Parse(settings.GetString("log.terminalLevel"));
         Debug.SendTo(log);
+        Debug.IsDebugEnabled = log.IsEnabled(LogLevel.Debug);
         var device = new DesktopDevice(DeviceOptions.FromSettings(settings), engine, log);
         device.NetworkSettingsRequested += () => NetworkSettingsLauncher.Open(log);
 
@@ -83,9 +87,13 @@ public sealed class DesktopServices : IDisposable
         return new DesktopServices(folder, log, settings, device);
     }
 
+    /// <summary>The whole story of a failure for the log file; the terminal gets one line from the caller.</summary>
+    public void LogUnexpected(Exception e) => Log.FileOnly(LogLevel.Error, $"unexpected failure: {e}");
+
     public void Dispose()
     {
         Debug.Sink = null!;
+        Debug.IsDebugEnabled = false;
         Log.Dispose();
     }
 }

@@ -27,7 +27,8 @@ public sealed class GameHost
     private bool _quitSent;
 
     /// <param name="resources">The shipped assets; the window passes the store its fonts already read from.</param>
-    public GameHost(CommandLine options, FileResourceStore resources, IPointerSource pointer, ITextMeasurer measurer, IAudioBackend audio)
+    /// <param name="terminal">Where the log's warnings and errors are echoed; standard error when null.</param>
+    public GameHost(CommandLine options, FileResourceStore resources, IPointerSource pointer, ITextMeasurer measurer, IAudioBackend audio, TextWriter? terminal = null)
     {
         ClassWideState.Reset();
         Engine = new Engine(options.Seed ?? Environment.TickCount);
@@ -42,7 +43,7 @@ public sealed class GameHost
         audioSystem.Backend = audio;
         audioSystem.Muted = options.Mute;
         Renderer = new SceneRenderer(measurer);
-        Services = DesktopServices.Open(Engine, options, AssetsRoot);
+        Services = DesktopServices.Open(Engine, options, AssetsRoot, terminal);
         string photos = Services.Settings.GetString("photos.folder");
         Engine.Set<IPhotoAlbum>(new PictureFolderAlbum(
             photos.Length == 0 ? PictureFolderAlbum.DefaultFolder(Services.Folder.Path) : Path.GetFullPath(photos), measurer));
@@ -54,9 +55,9 @@ public sealed class GameHost
     /// finish their off-thread answers inside the frame. The headless runner and the test kit both boot
     /// through here.
     /// </summary>
-    public static GameHost Headless(CommandLine options, IPointerSource pointer)
+    public static GameHost Headless(CommandLine options, IPointerSource pointer, TextWriter? terminal = null)
     {
-        var host = new GameHost(options, new FileResourceStore(AssetsLocator.Locate()), pointer, ApproximateTextMeasurer.Instance, NullAudioBackend.Instance);
+        var host = new GameHost(options, new FileResourceStore(AssetsLocator.Locate()), pointer, ApproximateTextMeasurer.Instance, NullAudioBackend.Instance, terminal);
         host.Engine.WaitsForBackgroundWork = true;
         return host;
     }

@@ -19,7 +19,7 @@ public sealed class HeadlessRunner : IScriptHost
     {
         _stdout = stdout;
         _stderr = stderr;
-        Host = GameHost.Headless(options, Pointer);
+        Host = GameHost.Headless(options, Pointer, stderr);
     }
 
     public GameHost Host { get; }
@@ -41,6 +41,11 @@ public sealed class HeadlessRunner : IScriptHost
                 Host.Frame(GameHost.FixedDeltaTime);
                 Host.BuildPicture();
             }
+        }
+        catch (Exception e) when (e is not ScriptException)
+        {
+            Host.Services.LogUnexpected(e);
+            throw;
         }
         finally
         {

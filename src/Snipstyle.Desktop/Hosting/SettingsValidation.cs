@@ -3,6 +3,7 @@ using Snipstyle.Game.Ads;
 using Snipstyle.Game.Services;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Settings;
+using Snipstyle.Platform.Storage;
 
 namespace Snipstyle.Desktop.Hosting;
 
@@ -13,5 +14,7 @@ public static class SettingsValidation
         .Add(AudioVolumes.SettingRules)
         .Add(AdsConfig.SettingRules)
         .Add(DeviceOptions.SettingRules)
-        .Add(AdSimulationSettings.SettingRules);
+        .Add(AdSimulationSettings.SettingRules)
+        .OneOf("log.level", LogLevels.Names, ignoreCase: true)
+        .OneOf("log.terminalLevel", LogLevels.Names, ignoreCase: true);
 }

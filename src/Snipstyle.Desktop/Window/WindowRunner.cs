@@ -78,7 +78,7 @@ public sealed class WindowRunner : IScriptHost
             audio = _options.Mute ? null : RaylibAudioBackend.TryOpen();
             var pointer = new DesktopPointer();
             _painter = new DrawListPainter(textures, fonts);
-            _host = new GameHost(_options, store, pointer, new RaylibTextMeasurer(fonts), (IAudioBackend?)audio ?? NullAudioBackend.Instance);
+            _host = new GameHost(_options, store, pointer, new RaylibTextMeasurer(fonts), (IAudioBackend?)audio ?? NullAudioBackend.Instance, _stderr);
             _host.Services.Device.VibrationRequested += Vibrate;
             _host.Engine.Set<IScreenMode>(new WindowScreenMode());
             // Scripted runs keep the default window, so they look the same wherever they run.
@@ -100,6 +100,11 @@ public sealed class WindowRunner : IScriptHost
             _host.Boot();
             Loop(pointer, player);
             return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is not ScriptException)
+        {
+            _host?.Services.LogUnexpected(e);
+            throw;
         }
         finally
         {

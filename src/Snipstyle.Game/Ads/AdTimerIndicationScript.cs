@@ -196,10 +196,10 @@ public sealed class AdTimerIndicationScript : MonoBehaviour
             if (fillAmountImg2 is not null) fillAmountImg2.FillAmount = fill;
             SetText();
             adTime -= Time.DeltaTime;
-            Debug.Log("Ad Counter " + adTime.ToString(CultureInfo.InvariantCulture));
+            if (Debug.IsDebugEnabled) Debug.LogDebug("Ad Counter " + adTime.ToString(CultureInfo.InvariantCulture));
             if (Mathf.Approximately(adTime, 3f) || Mathf.Approximately(adTime, 2f) || Mathf.Approximately(adTime, 1f))
             {
-                Debug.Log("ScaleDown");
+                Debug.LogDebug("ScaleDown");
                 badge.TweenScale(new Vector3(0.8f * scaleX, 0.8f * scaleY, 0f), 0.1f)
                     .OnComplete(() => badge.TweenScale(new Vector3(scaleX, scaleY, 0f), 0.1f));
             }

@@ -35,13 +35,13 @@ public sealed partial class AdmobAdsManager
 
             if (error is not null)
             {
-                Debug.Log("Failed to load the ad with error : " + error);
+                Debug.LogWarning("Failed to load the ad with error : " + error);
                 return;
             }
 
             if (ad is null)
             {
-                Debug.Log("App open ad load returned no ad.");
+                Debug.LogWarning("App open ad load returned no ad.");
                 return;
             }
 
@@ -91,7 +91,7 @@ public sealed partial class AdmobAdsManager
 
     public void HandleAdFailedToPresentFullScreenContent(AdError error)
     {
-        Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Failed to present the ad (reason: {0})", error));
+        Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Failed to present the ad (reason: {0})", error));
         appopenad = null;
     }
 

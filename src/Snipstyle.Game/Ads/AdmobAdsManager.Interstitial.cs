@@ -155,7 +155,7 @@ public sealed partial class AdmobAdsManager
 
     private void InterstitialFailedToShow(string unit, AdError error)
     {
-        Debug.Log($"{unit} interstitial failed to show: {error}");
+        Debug.LogWarning($"{unit} interstitial failed to show: {error}");
         RecordAdEvent(AnalyticsAdAction.FailedShow, AnalyticsAdType.Interstitial, SdkName);
         AdsManager.UnlockInterstitialNotShown();
     }
@@ -181,7 +181,7 @@ public sealed partial class AdmobAdsManager
             if (ad is null || error is not null)
             {
                 fallThrough?.Invoke();
-                Debug.Log(error is null ? $"{slot} interstitial load returned no ad." : $"{slot} interstitial failed to load: {error}");
+                Debug.LogWarning(error is null ? $"{slot} interstitial load returned no ad." : $"{slot} interstitial failed to load: {error}");
                 return;
             }
 

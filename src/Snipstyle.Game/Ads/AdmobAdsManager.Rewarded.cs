@@ -108,7 +108,7 @@ public sealed partial class AdmobAdsManager
             if (ad is null || error is not null)
             {
                 fallThrough?.Invoke();
-                Debug.Log($"Rewarded video ({slot}) failed to load: {(error is null ? "no ad" : error.ToString())}");
+                Debug.LogWarning($"Rewarded video ({slot}) failed to load: {(error is null ? "no ad" : error.ToString())}");
                 return;
             }
 
@@ -189,7 +189,7 @@ public sealed partial class AdmobAdsManager
 
             if (ad is null || error is not null)
             {
-                Debug.Log($"Rewarded interstitial ({slot}) failed to load: {(error is null ? "no ad" : error.ToString())}");
+                Debug.LogWarning($"Rewarded interstitial ({slot}) failed to load: {(error is null ? "no ad" : error.ToString())}");
                 fallThrough?.Invoke();
                 return;
             }
@@ -366,7 +366,7 @@ public sealed partial class AdmobAdsManager
         }
         catch (Exception e)
         {
-            Debug.Log($"Rewarded interstitial reward listener failed: {e.Message}");
+            Debug.LogWarning($"Rewarded interstitial reward listener failed: {e.Message}");
         }
     }
 
@@ -402,7 +402,7 @@ public sealed partial class AdmobAdsManager
 
     private static void RewardedFailedToShow(string slot, AdError error)
     {
-        Debug.Log($"Rewarded video ({slot}) failed to show: {error}");
+        Debug.LogWarning($"Rewarded video ({slot}) failed to show: {error}");
         RecordAdEvent(AnalyticsAdAction.FailedShow, AnalyticsAdType.RewardedVideo, SdkName);
     }
 
@@ -445,7 +445,7 @@ public sealed partial class AdmobAdsManager
 
     private static void RewardedInterstitialFailed(ref bool loaded, AdError error)
     {
-        Debug.Log($"Rewarded interstitial ad failed to present: {error}");
+        Debug.LogWarning($"Rewarded interstitial ad failed to present: {error}");
         loaded = false;
         RecordAdEvent(AnalyticsAdAction.FailedShow, AnalyticsAdType.RewardedVideo, SdkName);
     }

@@ -111,21 +111,21 @@ public sealed class AdmobBanner : AdmobBase
 
     public void HandleOnAdFailedToLoadHigh(AdError error)
     {
-        Debug.Log($"High banner failed to load: {error}");
+        Debug.LogWarning($"High banner failed to load: {error}");
         HighBannerLoaded = false;
         RequestBannerMedium();
     }
 
     public void HandleOnAdFailedToLoadMedium(AdError error)
     {
-        Debug.Log($"Medium banner failed to load: {error}");
+        Debug.LogWarning($"Medium banner failed to load: {error}");
         MediumBannerLoaded = false;
         RequestLowBanner();
     }
 
     public void HandleOnAdFailedToLoad(AdError error)
     {
-        Debug.Log($"Banner failed to load: {error}");
+        Debug.LogWarning($"Banner failed to load: {error}");
         LowBannerLoaded = false;
     }
 
@@ -320,7 +320,7 @@ public sealed class AdmobBanner : AdmobBase
         }
         catch (Exception e)
         {
-            Debug.Log($"Banner could not {what}: {e.Message}");
+            Debug.LogWarning($"Banner could not {what}: {e.Message}");
         }
     }
 }

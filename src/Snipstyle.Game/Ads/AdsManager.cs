@@ -106,7 +106,7 @@ public sealed class AdsManager : AdmobBase
     {
         yield return new WaitForSeconds(1f);
         timer += 1;
-        Debug.Log("Ads Timer: " + timer);
+        if (Debug.IsDebugEnabled) Debug.LogDebug("Ads Timer: " + timer);
         if (timer < AdsTimerThreshold)
         {
             _cooldown = StartCoroutine(Cooldown());

@@ -163,7 +163,7 @@ public sealed class MediationInitialization : MonoBehaviour
 
     private void BannerAdLoadFailedEvent(MediationError error)
     {
-        Debug.Log($"Mediation banner failed to load: {error.Code} {error.Description}");
+        Debug.LogWarning($"Mediation banner failed to load: {error.Code} {error.Description}");
         isShowing = false;
     }
 

@@ -145,7 +145,7 @@ public sealed class MediationInterstitial : MonoBehaviour
             }
 
             // Without a probe in the scene there is nothing to ask; treat the network as usable.
-            Debug.Log("No connectivity probe in the scene; showing without a ping.");
+            Debug.LogWarning("No connectivity probe in the scene; showing without a ping.");
         }
 
         showAd(true, null);
@@ -165,7 +165,7 @@ public sealed class MediationInterstitial : MonoBehaviour
             var admob = AdmobAdsManager.Instance;
             if (!available)
             {
-                Debug.Log("Ping is Not Avaialble./././/.!");
+                Debug.LogWarning("Ping is Not Avaialble./././/.!");
                 shown = FallBackToAdmob(admob);
                 return;
             }
@@ -180,7 +180,7 @@ public sealed class MediationInterstitial : MonoBehaviour
             var sdk = AdServices.Mediation;
             if (sdk is null || !sdk.IsAvailable)
             {
-                Debug.Log("No mediation agent.");
+                Debug.LogWarning("No mediation agent.");
                 shown = FallBackToAdmob(admob);
                 return;
             }
@@ -202,7 +202,7 @@ public sealed class MediationInterstitial : MonoBehaviour
         }
         catch (Exception e)
         {
-            Debug.Log($"Mediation interstitial show failed: {e.Message}");
+            Debug.LogWarning($"Mediation interstitial show failed: {e.Message}");
         }
         finally
         {
@@ -245,7 +245,7 @@ public sealed class MediationInterstitial : MonoBehaviour
     }
 
     public void InterstitialAdLoadFailedEvent(MediationError error) =>
-        Debug.Log($"Mediation interstitial failed to load: {error.Code} {error.Description}");
+        Debug.LogWarning($"Mediation interstitial failed to load: {error.Code} {error.Description}");
 
     public void InterstitialAdShowSucceededEvent(MediationAdInfo info) =>
         AdmobAdsManager.RecordAdEvent(AnalyticsAdAction.Show, AnalyticsAdType.Interstitial, MediationInitialization.SdkName);
@@ -258,7 +258,7 @@ public sealed class MediationInterstitial : MonoBehaviour
 
     public void InterstitialAdShowFailedEvent(MediationError error, MediationAdInfo info)
     {
-        Debug.Log($"Mediation interstitial failed to show: {error.Code} {error.Description}");
+        Debug.LogWarning($"Mediation interstitial failed to show: {error.Code} {error.Description}");
         ShowAdmobInterstitialInstead();
 
         AdmobAdsManager.RecordAdEvent(AnalyticsAdAction.FailedShow, AnalyticsAdType.Interstitial, MediationInitialization.SdkName);

@@ -117,7 +117,7 @@ public sealed class MediationRewardedVideo : MonoBehaviour
         }
         catch (Exception e)
         {
-            Debug.Log($"Mediation reward handler failed: {e.Message}");
+            Debug.LogWarning($"Mediation reward handler failed: {e.Message}");
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class MediationRewardedVideo : MonoBehaviour
 
     public void RewardedVideoAdShowFailedEvent(MediationError error, MediationAdInfo info)
     {
-        Debug.Log($"Mediation rewarded video failed to show: {error}");
+        Debug.LogWarning($"Mediation rewarded video failed to show: {error}");
         AdmobAdsManager.RecordAdEvent(AnalyticsAdAction.FailedShow, AnalyticsAdType.RewardedVideo, MediationInitialization.SdkName);
         AdmobAdsManager.Instance?.ShowRewardedVideo();
     }

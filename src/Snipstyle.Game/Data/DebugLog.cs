@@ -8,6 +8,8 @@ internal sealed class DebugLog : ILog
 {
     public static readonly DebugLog Instance = new();
 
+    void ILog.Debug(string message) => Debug.LogDebug(message);
+
     public void Info(string message) => Debug.Log(message);
 
     public void Warn(string message) => Debug.LogWarning(message);

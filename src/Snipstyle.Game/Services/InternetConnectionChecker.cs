@@ -81,7 +81,7 @@ public sealed class InternetConnectionChecker : MonoBehaviour
         }
         catch (Exception e)
         {
-            Debug.Log($"Network settings could not be opened: {e.Message}");
+            Debug.LogWarning($"Network settings could not be opened: {e.Message}");
         }
     }
 }

@@ -131,7 +131,7 @@ public sealed class MobileNotificationScript : MonoBehaviour
     private static INotifications? Service()
     {
         var service = Engine.Current.TryGet<INotifications>();
-        if (service is null) Debug.Log("No notification service; reminders are not scheduled.");
+        if (service is null) Debug.LogWarning("No notification service; reminders are not scheduled.");
         return service;
     }
 

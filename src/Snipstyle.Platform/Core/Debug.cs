@@ -16,6 +16,18 @@ public static class Debug
         set => _sink = value ?? DefaultSink;
     }
 
+    /// <summary>
+    /// Whether debug lines go anywhere (the host sets it from the log level). A caller of a per-frame
+    /// line checks it first, so with debug lines off nothing is even formatted.
+    /// </summary>
+    public static bool IsDebugEnabled { get; set; }
+
+    /// <summary>A per-frame or per-second diagnostic; dropped unless <see cref="IsDebugEnabled"/>.</summary>
+    public static void LogDebug(string message)
+    {
+        if (IsDebugEnabled) _sink(LogLevel.Debug, message);
+    }
+
     public static void Log(string message) => _sink(LogLevel.Info, message);
 
     public static void LogWarning(string message) => _sink(LogLevel.Warn, message);
@@ -33,6 +45,7 @@ public static class Debug
     {
         switch (level)
         {
+            case LogLevel.Debug: log.Debug(message); break;
             case LogLevel.Info: log.Info(message); break;
             case LogLevel.Warn: log.Warn(message); break;
             default: log.Error(message); break;

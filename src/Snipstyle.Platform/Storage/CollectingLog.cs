@@ -18,6 +18,8 @@ public sealed class CollectingLog : ILog
         }
     }
 
+    public void Debug(string message) => Add(LogLevel.Debug, message, null);
+
     public void Info(string message) => Add(LogLevel.Info, message, null);
 
     public void Warn(string message) => Add(LogLevel.Warn, message, null);

@@ -13,6 +13,7 @@ internal static class LogLine
 
     private static string LevelName(LogLevel level) => level switch
     {
+        LogLevel.Debug => "DEBUG",
         LogLevel.Info => "INFO",
         LogLevel.Warn => "WARN",
         _ => "ERROR",

@@ -7,11 +7,19 @@ namespace Snipstyle.Platform.Storage;
 public sealed class TextLog : ILog
 {
     private readonly TextWriter _writer;
+    private readonly LogLevel _lowest;
     private readonly object _gate = new();
 
-    public TextLog(TextWriter writer) => _writer = writer ?? throw new ArgumentNullException(nameof(writer));
+    public TextLog(TextWriter writer, LogLevel lowest = LogLevel.Info)
+    {
+        _writer = writer ?? throw new ArgumentNullException(nameof(writer));
+        _lowest = lowest;
+    }
 
-    public static TextLog StandardError() => new(Console.Error);
+    /// <summary>The terminal: warnings and errors only, as the file log's echo.</summary>
+    public static TextLog StandardError() => new(Console.Error, LogLevel.Warn);
+
+    public void Debug(string message) => Write(LogLevel.Debug, message, null);
 
     public void Info(string message) => Write(LogLevel.Info, message, null);
 
@@ -21,6 +29,7 @@ public sealed class TextLog : ILog
 
     private void Write(LogLevel level, string message, Exception? exception)
     {
+        if (level < _lowest) return;
         lock (_gate)
         {
             _writer.WriteLine(LogLine.Format(level, message, exception));

@@ -93,6 +93,29 @@ public class GameStartTests
         }
     }
 
+    [Fact]
+    public void TheTerminalShowsOnlyWarningsAndTheDiagnosticsWaitForDebugLevel()
+    {
+        using var folder = new TempFolder();
+        // Past the idle threshold, so the per-frame countdown lines would be written.
+        string script = folder.Write("s.txt", "wait 19\nquit\n");
+        string quiet = folder.File("quiet"), debug = folder.File("debug");
+
+        var normal = InProcessGame.Run("--headless", "--data-dir", quiet, "--script", script);
+        var verbose = InProcessGame.Run("--headless", "--data-dir", debug, "--log-level", "debug", "--script", script);
+
+        Assert.Equal((0, 0), (normal.Code, verbose.Code));
+        Assert.All(normal.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Matches(" (WARN|ERROR) ", line));
+        string quietLog = File.ReadAllText(Path.Combine(quiet, "snipstyle.log"));
+        Assert.Contains(" INFO data folder ", quietLog);
+        Assert.DoesNotContain("Ad Counter", quietLog);
+        Assert.DoesNotContain("Ads Timer", quietLog);
+        string debugLog = File.ReadAllText(Path.Combine(debug, "snipstyle.log"));
+        Assert.Contains(" DEBUG Ad Counter ", debugLog);
+        Assert.Contains(" DEBUG Ads Timer: ", debugLog);
+        Assert.DoesNotContain("DEBUG", verbose.Stderr);
+    }
+
     private static string? SceneName(string dumpPath)
     {
         using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
