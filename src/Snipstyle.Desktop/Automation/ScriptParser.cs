@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Snipstyle.Platform.Storage;
 
 namespace Snipstyle.Desktop.Automation;
 
@@ -12,12 +13,15 @@ public static class ScriptParser
     /// <summary>Default time a swipe takes when the line gives none.</summary>
     public const float DefaultSwipeSeconds = 0.3f;
 
+    /// <summary>Far above any real script; a bigger one (or a link to a device) is refused, not read.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = RegularFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -2,6 +2,7 @@ using Snipstyle.Desktop.Cli;
 using Snipstyle.Desktop.StandIns;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Device;
+using Snipstyle.Platform.Services;
 using Snipstyle.Platform.Settings;
 using Snipstyle.Platform.Storage;
 
@@ -51,6 +52,7 @@ public sealed class DesktopServices : IDisposable
         terminal ??= Console.Error;
         int removed = options.Fresh ? folder.EmptyOwnedFiles(new TextLog(terminal, LogLevel.Warn)) : 0;
         var log = FileLog.InDataFolder(folder, terminal);
+        AtomicFile.RemoveLeftovers(folder.Path, log);
         if (options.Fresh)
         {
             log.Info($"fresh start: removed {removed} file(s) from {folder.Path}");
@@ -83,6 +85,7 @@ public sealed class DesktopServices : IDisposable
         engine.Set<IDevice>(device);
         StandInServices.Install(engine, settings, folder, options.Seed,
             options.Headless ? null : FreedesktopNotifier.Find(), Path.Combine(assetsRoot, "icon.png"));
+        engine.Set<INoticeBoard>(NoticePanel.Create());
         log.Info($"data folder {folder.Path}; settings from {string.Join(", ", settings.Files)}");
         return new DesktopServices(folder, log, settings, device);
     }

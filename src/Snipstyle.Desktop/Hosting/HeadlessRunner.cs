@@ -31,10 +31,11 @@ public sealed class HeadlessRunner : IScriptHost
     public int Run(IReadOnlyList<ScriptCommand> script, string sourceName)
     {
         var player = new ScriptPlayer(script, this, sourceName);
+        using var signals = new QuitSignals();
         Host.Boot();
         try
         {
-            while (true)
+            while (!signals.Requested)
             {
                 player.BeforeFrame();
                 if (player.QuitRequested || player.Finished) break;
@@ -49,6 +50,7 @@ public sealed class HeadlessRunner : IScriptHost
         }
         finally
         {
+            if (signals.Requested) Debug.Log($"{signals.Name} received: quitting as the close button does");
             Host.Shutdown();
         }
         return ExitCodes.Ok;

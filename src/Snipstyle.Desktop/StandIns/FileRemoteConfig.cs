@@ -46,21 +46,14 @@ public sealed class FileRemoteConfig : IRemoteConfig
         var operation = new ServiceOperation();
         _mainThread.Background.Run(() =>
         {
-            try
+            string id = ReadOrCreateInstallationId();
+            _mainThread.Post(() =>
             {
-                string id = ReadOrCreateInstallationId();
-                _mainThread.Post(() =>
-                {
-                    InstallationId = id;
-                    IsSignedIn = true;
-                    operation.SetDone();
-                });
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _mainThread.Post(() => operation.SetError(new ServiceError(1, $"sign-in failed: {e.Message}")));
-            }
-        });
+                InstallationId = id;
+                IsSignedIn = true;
+                operation.SetDone();
+            });
+        }, e => _mainThread.Post(() => operation.SetError(new ServiceError(1, $"sign-in failed: {e.Message}"))));
         return operation;
     }
 
@@ -69,29 +62,15 @@ public sealed class FileRemoteConfig : IRemoteConfig
         var operation = new ServiceOperation<RemoteConfigFetchResult>();
         _mainThread.Background.Run(() =>
         {
-            Dictionary<string, string>? values = null;
-            ServiceError? error = null;
-            try
-            {
-                values = _configPath is null ? new Dictionary<string, string>(StringComparer.Ordinal) : ReadValues(_configPath);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
-            {
-                error = new ServiceError(2, $"remote settings '{_configPath}' unreadable: {e.Message}");
-            }
+            var values = _configPath is null ? new Dictionary<string, string>(StringComparer.Ordinal) : ReadValues(_configPath);
             _mainThread.Post(() =>
             {
-                if (error is not null)
-                {
-                    operation.SetError(error);
-                    return;
-                }
-                _active = new RemoteConfigValues(values!);
+                _active = new RemoteConfigValues(values);
                 var result = new RemoteConfigFetchResult(_configPath is null ? RemoteConfigOrigin.Default : RemoteConfigOrigin.Remote);
                 operation.SetResult(result);
                 FetchCompleted?.Invoke(result);
             });
-        });
+        }, e => _mainThread.Post(() => operation.SetError(new ServiceError(2, $"remote settings '{_configPath}' unreadable: {e.Message}"))));
         return operation;
     }
 
@@ -110,9 +89,7 @@ public sealed class FileRemoteConfig : IRemoteConfig
     /// <summary>A flat JSON object; every value is kept as text, as the remote service hands them out.</summary>
     private static Dictionary<string, string> ReadValues(string path)
     {
-        var info = new FileInfo(path);
-        if (info.Length > MaxFileBytes) throw new InvalidDataException($"{info.Length} bytes is more than {MaxFileBytes}");
-        using var document = JsonDocument.Parse(File.ReadAllText(path));
+        using var document = JsonDocument.Parse(RegularFile.ReadAllText(path, MaxFileBytes));
         if (document.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("expected a JSON object of keys and values");
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var property in document.RootElement.EnumerateObject())
@@ -132,7 +109,7 @@ public sealed class FileRemoteConfig : IRemoteConfig
     {
         if (File.Exists(_installationIdPath))
         {
-            string existing = File.ReadAllText(_installationIdPath).Trim();
+            string existing = RegularFile.ReadAllText(_installationIdPath, 1024).Trim();
             if (existing.Length is > 0 and <= 64) return existing;
         }
         string id = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();

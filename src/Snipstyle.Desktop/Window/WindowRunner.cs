@@ -30,6 +30,7 @@ public sealed class WindowRunner : IScriptHost
 
     private GameHost? _host;
     private DrawListPainter? _painter;
+    private readonly QuitSignals _signals = new();
 
     public WindowRunner(CommandLine options, TextWriter stdout, TextWriter stderr)
     {
@@ -108,7 +109,9 @@ public sealed class WindowRunner : IScriptHost
         }
         finally
         {
+            if (_signals.Requested) Snipstyle.Platform.Core.Debug.Log($"{_signals.Name} received: quitting as the close button does");
             _host?.Shutdown();
+            _signals.Dispose();
             audio?.Dispose();
             textures.Dispose();
             fonts.Dispose();
@@ -136,7 +139,8 @@ public sealed class WindowRunner : IScriptHost
         bool minimised = false;
         bool resumed = false;
         var report = _options.MeasureFrames is double seconds ? new FrameReport(seconds) : null;
-        while (!Raylib.WindowShouldClose())
+        // A quit signal ends the loop as the close button does, so the quit save runs.
+        while (!Raylib.WindowShouldClose() && !_signals.Requested)
         {
             report?.BeginFrame();
             int sceneBefore = host.Engine.Scenes.Active.Index;

@@ -36,7 +36,6 @@ public sealed class Engine : IMainThreadDispatcher
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<IFrameSystem>[] _systems;
-    private static readonly TimeSpan BackgroundWorkLimit = TimeSpan.FromSeconds(15);
     private bool _deferWake;
     private bool _listsDirty;
 
@@ -100,6 +99,9 @@ public sealed class Engine : IMainThreadDispatcher
     /// </summary>
     public bool WaitsForBackgroundWork { get; set; }
 
+    /// <summary>How long a fixed-clock frame waits for off-thread answers before going on without them.</summary>
+    public TimeSpan BackgroundWorkLimit { get; set; } = TimeSpan.FromSeconds(15);
+
     // ---- scenes ----
 
     /// <summary>Builds the first scene at once, before the first frame (the app's start).</summary>
@@ -117,7 +119,11 @@ public sealed class Engine : IMainThreadDispatcher
         Clock.Advance(deltaTime);
         float dt = Clock.DeltaTime;
         if (WaitsForBackgroundWork && !Background.WaitUntilIdle(BackgroundWorkLimit))
-            Debug.LogWarning($"background work still running after {BackgroundWorkLimit.TotalSeconds:0} s; the frame goes on without it");
+        {
+            // Stuck work (a read that never returns) is waited for once, not again on every frame.
+            Debug.LogWarning($"background work still running after {BackgroundWorkLimit.TotalSeconds:0.#} s; later frames no longer wait for it");
+            Background.StopWaitingForRunningWork();
+        }
         while (_posted.TryDequeue(out var action)) Guard(action, "posted work");
 
         RunSystems(FramePhase.Input, dt);

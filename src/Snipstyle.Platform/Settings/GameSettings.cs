@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Snipstyle.Platform.Serialization;
+using Snipstyle.Platform.Storage;
 
 namespace Snipstyle.Platform.Settings;
 
@@ -11,6 +12,9 @@ public sealed class GameSettings : SettingsSection
 {
     public const string DefaultsFileName = "settings.default.json";
     public const string DataFolderFileName = "settings.json";
+
+    /// <summary>Far above any settings file; a bigger one (or a link to a device) is refused, not read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     private static readonly JsonDocumentOptions ParseOptions = new()
     {
@@ -85,7 +89,7 @@ public sealed class GameSettings : SettingsSection
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
         }
         catch (FileNotFoundException)
         {

@@ -95,3 +95,33 @@ public class ServiceStandInTests
         Assert.Equal(15, remote.GetInt("IdleScreenADThreshold", 15));
     }
 }
+
+public class RemoteConfigFailureTests
+{
+    public static TheoryData<string> BadFiles() => new() { "lone surrogate key", "pipe", "link to /dev/zero" };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void AFetchThatFailsInAnyWayCompletesWithItsError(string kind)
+    {
+        if (!Fifo.Supported) return;
+        using var folder = new TempFolder();
+        string config = folder.File("remote.json");
+        switch (kind)
+        {
+            case "lone surrogate key": File.WriteAllText(config, "{\"Ad\\ud800Timer\": 45}"); break;
+            case "pipe": Fifo.Make(config); break;
+            default: File.CreateSymbolicLink(config, "/dev/zero"); break;
+        }
+        var mainThread = new FakeScheduler();
+        var remote = new FileRemoteConfig(config, folder.File("id"), mainThread);
+
+        var fetch = remote.Fetch();
+        Assert.True(mainThread.Background.WaitUntilIdle(TimeSpan.FromSeconds(10)), "the fetch never ended");
+        mainThread.Pump();
+
+        Assert.True(fetch.IsDone && !fetch.Succeeded, kind);
+        Assert.Contains("remote.json", fetch.Error!.Message);
+        Assert.Equal(15, remote.GetInt("IdleScreenADThreshold", 15));
+    }
+}

@@ -7,18 +7,18 @@ public static class GameProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
+    /// <summary>Starts the game with its output discarded, for tests that signal or kill it.</summary>
+    public static Process Start(IEnumerable<string> args)
+    {
+        var process = Process.Start(Info(args))!;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 90)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Snipstyle.dll");
-        var info = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        info.ArgumentList.Add(dll);
-        foreach (var arg in args) info.ArgumentList.Add(arg);
+        var info = Info(args);
         if (environment is not null)
             foreach (var (key, value) in environment)
             {
@@ -36,6 +36,21 @@ public static class GameProcess
         }
         process.WaitForExit();
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static ProcessStartInfo Info(IEnumerable<string> args)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "Snipstyle.dll");
+        var info = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        info.ArgumentList.Add(dll);
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        return info;
     }
 
     private static string DotnetHost()

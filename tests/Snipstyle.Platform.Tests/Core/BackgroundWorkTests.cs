@@ -37,3 +37,41 @@ public class BackgroundWorkTests
         Assert.Equal(0, work.InFlight);
     }
 }
+
+public class BackgroundFailureTests
+{
+    [Fact]
+    public void WorkThatThrowsHandsItsErrorToTheFailureHandler()
+    {
+        var work = new BackgroundWork();
+        Exception? seen = null;
+        work.Run(() => throw new InvalidOperationException("Cannot read incomplete UTF-16 JSON text"), e => seen = e);
+        Assert.True(work.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.IsType<InvalidOperationException>(seen);
+    }
+
+    [Fact]
+    public void StuckWorkIsWaitedForOnceNotOnEveryFrame()
+    {
+        using var release = new ManualResetEventSlim(false);
+        try
+        {
+            var engine = new Engine { WaitsForBackgroundWork = true, BackgroundWorkLimit = TimeSpan.FromMilliseconds(100) };
+            engine.Background.Run(() => release.Wait());
+            engine.Tick(1f / 60f);
+
+            // Nothing is counted any more, so the next frames do not wait for the stuck read again.
+            Assert.Equal(0, engine.Background.InFlight);
+            var answered = false;
+            engine.BackgroundWorkLimit = TimeSpan.FromSeconds(10); // room for a busy thread pool
+            engine.Background.Run(() => engine.Post(() => answered = true));
+            engine.Tick(1f / 60f);
+            Assert.True(answered, "new work is still waited for");
+            Assert.Equal(0, engine.Background.InFlight);
+        }
+        finally
+        {
+            release.Set();
+        }
+    }
+}
