@@ -96,7 +96,10 @@ public sealed class ChatSystem : MonoBehaviour
     {
         if (autoChat)
         {
-            AudioManager.instance?.PlayOneShot(clip, 1f, false);
+            var audio = AudioManager.instance;
+            if (audio is null || clip is null) return;
+            audio.PlayOneShot(clip, 1f, false);
+            audio.checkNullAudioSource(clip).Group = AudioGroup.Voice;
         }
         else if (own is not null)
         {

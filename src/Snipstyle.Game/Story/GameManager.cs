@@ -244,6 +244,8 @@ public sealed partial class GameManager : MonoBehaviour
         PersistableSO.Instance?.SetData();
         // Her level comes from the set after SetData has read her file, never from the starting values.
         if (items?.Data is not null) ItemsManager.LevelNumber = items.Data.CurrentLevel;
+        // The scene start dressed the friend of the set current then; the chosen girl's friend needs hers.
+        SetGirlCharacter();
 
         gameState = GameState.CutDollFromPaper;
         GetNextTask();

@@ -38,6 +38,7 @@ internal static class ChatPanel
             {
                 var voice = bubble.GameObject.AddComponent<AudioSource>();
                 voice.PlayOnAwake = false;
+                voice.Group = AudioGroup.Voice;
                 voice.Clip = voices is not null && i < voices.Count ? voices[i] : null;
             }
             bubble.GameObject.SetActive(false);
