@@ -9,16 +9,8 @@ namespace Snipstyle.Game.Dressing;
 /// </summary>
 internal static class ActiveData
 {
-    /// <summary>The current girl's data set: the one her save file persists.</summary>
-    public static LevelDataSet? Set
-    {
-        get
-        {
-            var persist = PersistableSO.Instance;
-            if (persist is null || persist.objectsToPersist.Count == 0) return null;
-            return persist.objectsToPersist[0];
-        }
-    }
+    /// <summary>The current girl's data set, as the level manager holds it.</summary>
+    public static LevelDataSet? Set => ItemsManager.Instance?.Data;
 
     /// <summary>The outfit pair of <paramref name="level"/>, or null when there is no such level.</summary>
     public static Players? Level(int level)

@@ -93,6 +93,8 @@ public sealed class CharacterScript : MonoBehaviour
         levelnumber = config.LevelNumber;
     }
 
+    internal static void ResetStatics() => instance = null;
+
     protected override void Awake() => instance = this;
 
     protected override void OnEnable()
@@ -128,11 +130,12 @@ public sealed class CharacterScript : MonoBehaviour
         FillSlot(eyeLashes_SpriteRenderer, outfit.leshes);
     }
 
-    /// <summary>Shows the bare figure of girl 0, 1 or 2.</summary>
+    /// <summary>Shows another bare figure under the slots (the girl chosen at the selection).</summary>
     public void SetBody(string figureSprite)
     {
         if (body is null) return;
-        body.Sprite = Resources.LoadSprite(figureSprite);
+        body.Sprite = string.IsNullOrEmpty(figureSprite) ? null : Resources.LoadSprite(figureSprite);
+        body.Color = body.Sprite is null ? Color.Clear : Color.White;
     }
 
     public void ApplySkirt(Sprite skirtSprite) =>

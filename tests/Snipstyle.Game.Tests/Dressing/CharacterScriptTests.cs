@@ -20,10 +20,10 @@ public class CharacterScriptTests
         CharacterScript? player = null, friend = null, both = null, off = null;
         stage.Boot(canvas =>
         {
-            player = stage.Figure(canvas, FigureFill.Player(2));
-            friend = stage.Figure(canvas, FigureFill.Friend(2), "secondCharacter");
-            both = stage.Figure(canvas, new FigureFill(true, true, true, 2), "both");
-            off = stage.Figure(canvas, new FigureFill(false, true, false, 2), "off");
+            player = stage.MakeFigure(canvas, FigureFill.Player(2));
+            friend = stage.MakeFigure(canvas, FigureFill.Friend(2), "secondCharacter");
+            both = stage.MakeFigure(canvas, new FigureFill(true, true, true, 2), "both");
+            off = stage.MakeFigure(canvas, new FigureFill(false, true, false, 2), "off");
         });
 
         Assert.Equal("Hairs/17", player!.hair_SpriteRenderer!.Sprite?.Path);
@@ -48,7 +48,7 @@ public class CharacterScriptTests
     {
         using var stage = new DressingStage(level: 0);
         CharacterScript? figure = null;
-        stage.Boot(canvas => figure = stage.Figure(canvas, FigureFill.None(0)));
+        stage.Boot(canvas => figure = stage.MakeFigure(canvas, FigureFill.None(0)));
         var seen = new HashSet<string>();
         for (int i = 0; i < 400; i++)
         {
@@ -67,7 +67,7 @@ public class CharacterScriptTests
     {
         using var stage = new DressingStage(level: 1);
         CharacterScript? figure = null;
-        stage.Boot(canvas => figure = stage.Figure(canvas, FigureFill.None(1)));
+        stage.Boot(canvas => figure = stage.MakeFigure(canvas, FigureFill.None(1)));
         string before = Snipstyle.Platform.Serialization.JsonRecord.ToJson(stage.Level);
 
         figure!.ApplyLips(stage.Sprite("Lips/2"));
@@ -90,7 +90,7 @@ public class CharacterScriptTests
     {
         using var stage = new DressingStage();
         CharacterScript? figure = null;
-        stage.Boot(canvas => figure = stage.Figure(canvas, FigureFill.None(0)));
+        stage.Boot(canvas => figure = stage.MakeFigure(canvas, FigureFill.None(0)));
         var sparkle = figure!.itemApplyingParticels!;
 
         figure.ApplyShirt(stage.Sprite("Dress/2"));
@@ -110,7 +110,7 @@ public class CharacterScriptTests
     {
         using var stage = new DressingStage();
         CharacterScript? figure = null;
-        stage.Boot(canvas => figure = stage.Figure(canvas, FigureFill.None(0)));
+        stage.Boot(canvas => figure = stage.MakeFigure(canvas, FigureFill.None(0)));
         // The figure is 500 x 1000 around the screen point (540, 1160): cap near its top, shoes at its bottom.
         Assert.InRange(figure!.caps_SpriteRenderer!.Transform.Position.Y, 1560f, 1620f);
         Assert.InRange(figure.shoes_SpriteRenderer!.Transform.Position.Y, 690f, 750f);

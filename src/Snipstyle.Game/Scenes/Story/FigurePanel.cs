@@ -23,8 +23,9 @@ public static class FigurePanel
         ArgumentNullException.ThrowIfNull(fill);
         var root = UIFactory.CreateRect(name, parent, position, new Vector2(height * FigureLayout.Aspect, height), anchor);
         var body = Slot(root, "Body", new Vector2(0.5f, 0.5f));
-        body.Sprite = LoadSprite(figureSprite);
-        body.Color = Color.White;
+        // No figure picture: the caller draws the bare figure itself.
+        body.Sprite = string.IsNullOrEmpty(figureSprite) ? null : LoadSprite(figureSprite);
+        body.Color = body.Sprite is null ? Color.Clear : Color.White;
         body.PreserveAspect = true;
         body.RaycastTarget = false;
 
@@ -43,7 +44,7 @@ public static class FigurePanel
         var glasses = Slot(root, "glasses_SpriteRenderer", FigureLayout.Pivot(FigureLayout.Glasses));
         var caps = Slot(root, "caps_SpriteRenderer", FigureLayout.Pivot(FigureLayout.Caps));
         var bags = Slot(root, "bags_SpriteRenderer", FigureLayout.Pivot(FigureLayout.Bags));
-        var sparkle = Sparkle(root, height);
+        var sparkle = Sparkle(root);
 
         var figure = root.GameObject.AddComponent<CharacterScript>();
         figure.Configure(new CharacterConfig
@@ -83,11 +84,12 @@ public static class FigurePanel
         return image;
     }
 
-    private static GameObject Sparkle(RectTransform root, float figureHeight)
+    // Particles live in screen pixels, whatever the figure's size or scale.
+    private static GameObject Sparkle(RectTransform root)
     {
         var go = new GameObject("itemApplyingParticels", root, ui: true);
         var particles = go.AddComponent<ParticleSystem>();
-        float scale = figureHeight / 1000f;
+        const float scale = 0.8f;
         particles.Looping = false;
         particles.Duration = 0.5f;
         particles.RateOverTime = 0f;
