@@ -93,8 +93,6 @@ public sealed class CharacterScript : MonoBehaviour
         levelnumber = config.LevelNumber;
     }
 
-    internal static void ResetStatics() => instance = null;
-
     protected override void Awake() => instance = this;
 
     protected override void OnEnable()

@@ -434,8 +434,8 @@ public sealed class DragButton : MonoBehaviour, IPointerDownHandler, IDragHandle
 
     private void FinishVideoUnlock()
     {
-        // A finished video that was asked for coins belongs to the coin handlers.
-        if (GameOverPanel.isMultiplyCoins || UiManager.EarnCoins) return;
+        // A finished video that was asked for coins belongs to the coin handler, which may have run first.
+        if (GameOverPanel.isMultiplyCoins || UiManager.EarnCoins || CoinRewardHandler.PaidThisFrame) return;
         if (!isItemSelected) return;
         if (!ItemLocks.IsSingleUse(ItemType) && index >= 0 && index < items.Count)
         {

@@ -53,6 +53,8 @@ public sealed class StoryScene : IScene
         var dragHint = DragHintPanel.Build(canvas);
         var selection = SelectionPanel.Build(canvas, game);
         CoinPanel.Build(canvas);
+        ItemBookPanel.Build(canvas, books, characterTop.GameObject.GetComponent<CharacterScript>()!, game);
+        CoinPanels.Build(selection.Ui);
 
         game.Configure(new GameManagerConfig
         {

@@ -137,7 +137,8 @@ public class DragButtonTests
         Assert.False(stage.Set.Dresses[5].Status);
         Assert.False(File.Exists(save));
 
-        GameOverPanel.isMultiplyCoins = false;
+        stage.Host.RunFrames(1);
+        Assert.False(GameOverPanel.isMultiplyCoins);
         stage.Ads.OnRewardedVideoCompleted.Invoke();
         Assert.True(stage.Set.Dresses[5].Status);
         Assert.False(shirt.isItemSelected);

@@ -30,13 +30,13 @@ public static class CoinPanels
 
         var noCoins = Backdrop("NoCoinsPanel", canvas);
         var coinsPicture = UIFactory.CreateImage("Panel", noCoins, "UI/PanelNoCoins", Vector2.Zero, PanelSize);
-        UIFactory.CreateButton("WatchVideoButton", coinsPicture.Transform, "UI/ButtonWatchVideo", WatchVideoPosition, WatchVideoSize,
+        UIFactory.CreateButton("watchVideoBtn", coinsPicture.Transform, "UI/ButtonWatchVideo", WatchVideoPosition, WatchVideoSize,
             ui.WatchVideoToEarnCoins);
-        UIFactory.CreateButton("NoThanksButton", coinsPicture.Transform, "UI/ButtonNoThanks", NoThanksPosition, NoThanksSize, ui.NoThanks);
+        UIFactory.CreateButton("noThanksBtn", coinsPicture.Transform, "UI/ButtonNoThanks", NoThanksPosition, NoThanksSize, ui.NoThanks);
 
         var noVideo = Backdrop("NoVideoPanel", canvas);
         var videoPicture = UIFactory.CreateImage("Panel", noVideo, "UI/PanelNoVideo", Vector2.Zero, PanelSize);
-        UIFactory.CreateButton("OkButton", videoPicture.Transform, "UI/ButtonOk", OkPosition, OkSize, ui.OK);
+        UIFactory.CreateButton("okBtn", videoPicture.Transform, "UI/ButtonOk", OkPosition, OkSize, ui.OK);
 
         var config = new CoinPanelsConfig { NoCoinsPanel = noCoins.GameObject, NoVideoPanel = noVideo.GameObject };
         ui.ConfigureCoinPanels(config);

@@ -15,6 +15,9 @@ namespace Snipstyle.Game.Scenes.Story;
 /// </summary>
 public static class FigurePanel
 {
+    /// <summary>The child of each slot that marks where its items go.</summary>
+    public const string DropPointName = "dropPoint";
+
     /// <summary>Builds the figure named <paramref name="name"/> under <paramref name="parent"/>.</summary>
     /// <param name="height">On-screen height; the width follows the template.</param>
     public static CharacterScript Build(Transform parent, string name, string figureSprite, Vector2 position, float height,
@@ -81,6 +84,11 @@ public static class FigurePanel
         image.Color = Color.Clear;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
+        // A touch point at the slot's place, for scripts and tests that drop items by name.
+        var point = UIFactory.CreateRect(DropPointName, rect, Vector2.Zero, Vector2.One);
+        point.AnchorMin = pivot;
+        point.AnchorMax = pivot;
+        point.AnchoredPosition = Vector2.Zero;
         return image;
     }
 

@@ -42,6 +42,18 @@ public static class ItemBookLayout
 
     // The hand pointer: drawn over everything, its fingertip on the picked item.
     public const int HandCanvasOrder = 30;
+
+    // The swipe hint lies on the book's left page (the book shows with its centre 524 above the bottom).
+    public static readonly Vector2 SlideHintPosition = new(-265f, 560f);
+    public static readonly Vector2 SlideHintHandFrom = new(110f, -40f);
+    public static readonly Vector2 SlideHintHandTo = new(-110f, -40f);
+    public static readonly Vector2 SlideHintHandSize = new(150f, 200f);
+    public const float SlideHintSweepSeconds = 0.9f;
+
+    // The Next button sits above the book's right page.
+    public const float NextButtonScale = 2.3f;
+    public static readonly Vector2 NextButtonSize = new(380f / NextButtonScale, 160f / NextButtonScale);
+    public static readonly Vector2 NextButtonPosition = new(330f, 1010f);
     public static readonly Vector2 HandSize = new(180f, 240f);
     public static readonly Vector2 HandFingertipPivot = new(128f / 300f, 1f - 24f / 400f);
     public const float HandPressedScale = 0.88f;

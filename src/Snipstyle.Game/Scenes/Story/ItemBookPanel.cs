@@ -6,6 +6,7 @@ using Snipstyle.Platform.Animation;
 using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Mathematics;
+using Snipstyle.Platform.Tweens;
 using Snipstyle.Platform.UI;
 using static Snipstyle.Game.Dressing.DragButton;
 
@@ -37,6 +38,8 @@ public static class ItemBookPanel
             game.WatchVideoIcon = badges.WatchVideoIcon;
             game.LockIcon = badges.LockIcon;
             game.Parent = badges.Parent;
+            game.slideTutorial ??= BuildSlideHint(canvas);
+            game.nextBtn ??= BuildNextButton(canvas);
         }
         var pagers = new book[books.Count];
         for (int i = 0; i < books.Count; i++)
@@ -135,6 +138,30 @@ public static class ItemBookPanel
             HandHome = handHome,
             OnPlaced = full is null ? null : ApplyOperation(figure, item.Category, full),
         });
+    }
+
+    // Over the book's left page: arrows both ways and a hand that sweeps across them.
+    private static GameObject BuildSlideHint(Transform canvas)
+    {
+        var hint = UIFactory.CreateImage("slideTutorial", canvas, "UI/SwipeHint", ItemBookLayout.SlideHintPosition, null, UIAnchor.Bottom);
+        hint.RaycastTarget = false;
+        var hand = UIFactory.CreateImage("Hand", hint.Transform, "Tools/HandPoint", ItemBookLayout.SlideHintHandFrom,
+            ItemBookLayout.SlideHintHandSize, pivot: ItemBookLayout.HandFingertipPivot);
+        hand.RaycastTarget = false;
+        hand.RectTransform!.TweenAnchorPos(ItemBookLayout.SlideHintHandTo, ItemBookLayout.SlideHintSweepSeconds)
+            .SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+        hint.GameObject.SetActive(false);
+        return hint.GameObject;
+    }
+
+    // Revealed after the second item is put on; it pops to 2.5 and settles at 2.3, so it is built at 1/2.3 of its picture.
+    private static GameObject BuildNextButton(Transform canvas)
+    {
+        var next = UIFactory.CreateButton("nextBtn", canvas, "UI/ButtonNext", ItemBookLayout.NextButtonPosition,
+            ItemBookLayout.NextButtonSize, anchor: UIAnchor.Bottom);
+        next.Transform.LocalScale = new Vector3(ItemBookLayout.NextButtonScale);
+        next.GameObject.SetActive(false);
+        return next.GameObject;
     }
 
     private static (Transform Hand, Transform Home) BuildHand()
