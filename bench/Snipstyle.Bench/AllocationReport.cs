@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Snipstyle.Bench;
 
 /// <summary>
-/// The steady-state figures that BenchmarkDotNet's per-call view hides: bytes allocated over 600
-/// frames after a warm-up (GC.GetAllocatedBytesForCurrentThread, so only the frame loop's own thread
+/// The steady-state figures that BenchmarkDotNet's per-call view hides: bytes allocated by the real
+/// scenes' steady frames, bytes allocated over 600 frames of a synthetic scene after a warm-up (GC.GetAllocatedBytesForCurrentThread, so only the frame loop's own thread
 /// counts), and the per-frame time of 64,000 float tweens over many frames.
 /// </summary>
 public static class AllocationReport
@@ -14,6 +14,8 @@ public static class AllocationReport
 
     public static void Run(TextWriter output)
     {
+        RealSceneReport.Run(output);
+
         var scene = SyntheticScene.Build();
         for (int i = 0; i < WarmupFrames; i++)
         {

@@ -196,7 +196,7 @@ public sealed class AdTimerIndicationScript : MonoBehaviour
             if (fillAmountImg2 is not null) fillAmountImg2.FillAmount = fill;
             SetText();
             adTime -= Time.DeltaTime;
-            if (Debug.IsDebugEnabled) Debug.LogDebug("Ad Counter " + adTime.ToString(CultureInfo.InvariantCulture));
+            Debug.LogDebug($"Ad Counter {adTime}");
             if (Mathf.Approximately(adTime, 3f) || Mathf.Approximately(adTime, 2f) || Mathf.Approximately(adTime, 1f))
             {
                 Debug.LogDebug("ScaleDown");
@@ -214,11 +214,13 @@ public sealed class AdTimerIndicationScript : MonoBehaviour
         badge.TweenScale(Vector3.Zero, 0.5f);
     }
 
+    // Called every frame of the countdown: a new text only when the whole seconds shown change.
     private void SetText()
     {
-        if (countDownText is not null)
-        {
-            countDownText.Value = adTime.ToString("F0", CultureInfo.InvariantCulture);
-        }
+        if (countDownText is null) return;
+        Span<char> digits = stackalloc char[24];
+        if (!adTime.TryFormat(digits, out int length, "F0", CultureInfo.InvariantCulture)) return;
+        if (countDownText.Value.AsSpan().SequenceEqual(digits[..length])) return;
+        countDownText.Value = new string(digits[..length]);
     }
 }

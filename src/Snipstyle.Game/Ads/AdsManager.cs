@@ -34,6 +34,8 @@ public sealed class AdsManager : AdmobBase
         AdmobFirst = config.AdmobFirst;
     }
 
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     private Coroutine? _cooldown;
     private AdmobAdsManager? _subscribedTo;
 
@@ -102,15 +104,16 @@ public sealed class AdsManager : AdmobBase
         _cooldown = StartCoroutine(Cooldown());
     }
 
+    // One routine for the whole cooldown, counting seconds on one shared wait, so the steady frames
+    // of a scene allocate nothing for it.
     private IEnumerator Cooldown()
     {
-        yield return new WaitForSeconds(1f);
-        timer += 1;
-        if (Debug.IsDebugEnabled) Debug.LogDebug("Ads Timer: " + timer);
-        if (timer < AdsTimerThreshold)
+        while (true)
         {
-            _cooldown = StartCoroutine(Cooldown());
-            yield break;
+            yield return OneSecond;
+            timer += 1;
+            Debug.LogDebug($"Ads Timer: {timer}");
+            if (timer >= AdsTimerThreshold) break;
         }
 
         ShowAd = true;

@@ -28,6 +28,15 @@ public static class Debug
         if (IsDebugEnabled) _sink(LogLevel.Debug, message);
     }
 
+    /// <summary>
+    /// A per-frame or per-second diagnostic written as an interpolated string: formatted only when
+    /// debug lines are on, and then into a reused buffer (see <see cref="DebugLine"/>).
+    /// </summary>
+    public static void LogDebug(ref DebugLine line)
+    {
+        if (line.Text is { } text) _sink(LogLevel.Debug, text);
+    }
+
     public static void Log(string message) => _sink(LogLevel.Info, message);
 
     public static void LogWarning(string message) => _sink(LogLevel.Warn, message);

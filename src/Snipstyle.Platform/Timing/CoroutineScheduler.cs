@@ -11,6 +11,7 @@ public sealed class CoroutineScheduler
 {
     private readonly Engine _engine;
     private readonly List<Coroutine> _running = new();
+    private readonly HashSet<Type> _strayYields = new();
 
     internal CoroutineScheduler(Engine engine) => _engine = engine;
 
@@ -116,9 +117,18 @@ public sealed class CoroutineScheduler
                     c.Stack.Push(nested);
                     continue;
                 default:
+                    WarnOnce(c, yielded);
                     c.Wait = Coroutine.WaitKind.NextFrame;
                     return;
             }
         }
+    }
+
+    // Anything else waits a frame, as before; said once per kind of value so a loop cannot flood the log.
+    private void WarnOnce(Coroutine c, object yielded)
+    {
+        var type = yielded.GetType();
+        if (_strayYields.Add(type))
+            Debug.LogWarning($"timed sequence on {c.Owner.Name} yielded a {type.Name}, which is not a wait; it waits one frame (said once per kind)");
     }
 }
