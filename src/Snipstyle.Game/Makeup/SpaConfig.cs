@@ -1,3 +1,4 @@
+using Snipstyle.Game.Dressing;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.UI;
 
@@ -20,8 +21,8 @@ public sealed record SpaConfig
     public required MakeUpManager BlushOnManager { get; init; }
     public required MakeUpManager ShadesManager { get; init; }
 
-    /// <summary>The soap item's drag component, which starts switched off.</summary>
-    public required Behaviour Soap { get; init; }
+    /// <summary>The soap item, whose drag starts switched off.</summary>
+    public required DragButton Soap { get; init; }
 
     public required Text Coins { get; init; }
     public required OutfitLayers Outfit { get; init; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snipstyle.Game.Ads;
+using Snipstyle.Game.Dressing;
 using Snipstyle.Game.Scenes;
 using Snipstyle.Game.Services;
 using Snipstyle.Game.Story;
@@ -49,7 +50,7 @@ public sealed class SpaManager : MonoBehaviour
     public MakeUpManager? ShadesManager;
 
     /// <summary>The soap item; its drag is switched on when the cream step ends.</summary>
-    public Behaviour? Soap;
+    public DragButton? Soap;
 
     public Text? Coins;
     public Image? BAg;
@@ -105,6 +106,7 @@ public sealed class SpaManager : MonoBehaviour
         DressFigure();
         var data = ItemsManager.Instance?.Data;
         if (Coins is not null && data is not null) Coins.Value = data.Coins.ToString(CultureInfo.InvariantCulture);
+        DragButton.onItemPick.AddListener(this, HideHints);
     }
 
     /// <summary>End of the cream step (the cream item's placed-item list).</summary>

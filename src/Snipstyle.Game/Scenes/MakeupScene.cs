@@ -34,29 +34,31 @@ public sealed class MakeupScene : IScene
         var background = UIFactory.CreateImage("Background", canvas.Transform, "Backgrounds/Spa", Vector2.Zero, Vector2.Zero, UIAnchor.Stretch);
         background.RaycastTarget = false;
 
-        BuildItemsManager();
+        var items = BuildItemsManager();
         var face = FacePanel.Build(canvas.Transform, Girl(), ItemsManager.LevelNumber);
         var figure = face.Figure;
         var overlay = UIFactory.CreateRect("FaceTools", canvas.Transform, Vector2.Zero, Vector2.Zero, UIAnchor.Stretch);
         var pimpleTool = Hidden(UIFactory.CreateImage("PimpleTool", overlay, "Tools/CreamDab", MakeupLayout.CreamDabAt, MakeupLayout.CreamDabSize, preserveAspect: true));
         var soapTool = Hidden(UIFactory.CreateImage("SoapTool", overlay, "Tools/Foam", MakeupLayout.FoamAt, MakeupLayout.FoamSize, preserveAspect: true));
 
+        DropSpots.Build(canvas.Transform, figure);
+
         var badges = BadgeTemplates.Build(canvas.Transform);
-        var lipstick = MakeupBookPanel.Build(canvas.Transform, BookLook.Lipstick, figure.lips_SpriteRenderer!, overlay, badges, active: true);
-        var blush = MakeupBookPanel.Build(canvas.Transform, BookLook.BlushOn, figure.faceBlush_SpriteRenderer!, overlay, badges, active: false);
-        var shades = MakeupBookPanel.Build(canvas.Transform, BookLook.Shades, figure.eyeShades_SpriteRenderer!, overlay, badges, active: false);
-        var lenses = MakeupBookPanel.Build(canvas.Transform, BookLook.Lenses, figure.lenses_SpriteRenderer!, overlay, badges, active: false);
-        var lashes = MakeupBookPanel.Build(canvas.Transform, BookLook.Lashes, figure.eyeLashes_SpriteRenderer!, overlay, badges, active: false);
+        ItemBadges(canvas.Transform, items);
+        var hand = ItemHand.None;
+        var lipstick = MakeupBookPanel.Build(canvas.Transform, BookLook.Lipstick, figure, overlay, badges, hand, active: true);
+        var blush = MakeupBookPanel.Build(canvas.Transform, BookLook.BlushOn, figure, overlay, badges, hand, active: false);
+        var shades = MakeupBookPanel.Build(canvas.Transform, BookLook.Shades, figure, overlay, badges, hand, active: false);
+        var lenses = MakeupBookPanel.Build(canvas.Transform, BookLook.Lenses, figure, overlay, badges, hand, active: false);
+        var lashes = MakeupBookPanel.Build(canvas.Transform, BookLook.Lashes, figure, overlay, badges, hand, active: false);
 
         var spa = new GameObject(nameof(SpaManager)).AddComponent<SpaManager>();
-        var tray = SpaTrayPanel.Build(canvas.Transform, spa);
+        var tray = SpaTrayPanel.Build(canvas.Transform, spa, hand);
         var hints = HintPanel.Build(canvas.Transform);
         var coins = CoinPanel.Build(canvas.Transform).coinText!;
         var next = UIFactory.CreateButton("NextButton", canvas.Transform, "UI/ButtonNext", MakeupLayout.NextButtonAt, MakeupLayout.NextButtonSize,
             spa.NextButtonFunc);
         next.GameObject.SetActive(false);
-
-        InterimToolTaps(lipstick, blush, shades);
 
         spa.Configure(new SpaConfig
         {
@@ -73,7 +75,7 @@ public sealed class MakeupScene : IScene
             HandIndicator = hints.HandIndicator,
             BlushOnManager = blush.Tool!,
             ShadesManager = shades.Tool!,
-            Soap = tray.SoapDrag,
+            Soap = tray.Soap,
             Coins = coins,
             Outfit = new OutfitLayers(figure.bags_SpriteRenderer!, figure.shirt_SpriteRenderer!, figure.hair_SpriteRenderer!,
                 figure.earrings_SpriteRenderer!, figure.skirts_Pent_SpriteRenderer!, figure.caps_SpriteRenderer!, figure.necklace_SpriteRenderer!),
@@ -86,7 +88,7 @@ public sealed class MakeupScene : IScene
         NoInternetPanel.Build();
     }
 
-    private void BuildItemsManager()
+    private ItemsManager BuildItemsManager()
     {
         var go = new GameObject(nameof(ItemsManager));
         go.SetActive(false);
@@ -95,6 +97,7 @@ public sealed class MakeupScene : IScene
         manager.Data2 = _data.Girl1;
         manager.Data3 = _data.Girl2;
         go.SetActive(true);
+        return manager;
     }
 
     private static int Girl()
@@ -103,16 +106,22 @@ public sealed class MakeupScene : IScene
         return girl is < 0 or > 2 ? 0 : girl;
     }
 
-    // INTERIM until the item buttons land: a tap on a book's tool paints, as the drop onto the face will.
-    private static void InterimToolTaps(params MakeupBook[] books)
+    // The lenses and lashes buttons copy their lock badges from the level manager's templates. The
+    // lenses' coin badge is drawn at twice its size, so the templates are small.
+    private static void ItemBadges(Transform canvas, ItemsManager items)
     {
-        foreach (var book in books)
-        {
-            var tool = book.Tool!;
-            var button = tool.Lipstick!.GameObject.AddComponent<Button>();
-            button.TargetGraphic = tool.Lipstick;
-            button.OnClick.AddListener(tool.ApplyLipstick);
-        }
+        var parent = UIFactory.CreateRect("ItemBadges", canvas, Vector2.Zero, Vector2.Zero);
+        parent.GameObject.SetActive(false);
+        items.Parent = parent.GameObject;
+        items.WatchVideoIcon = Badge(parent, "WatchVideoIcon", "UI/Video", MakeupLayout.ItemVideoBadgeSize);
+        items.LockIcon = Badge(parent, "LockIcon", "UI/Lock", MakeupLayout.ItemLockBadgeSize);
+    }
+
+    private static GameObject Badge(RectTransform parent, string name, string sprite, Vector2 size)
+    {
+        var image = UIFactory.CreateImage(name, parent, sprite, Vector2.Zero, size, preserveAspect: true);
+        image.RaycastTarget = false;
+        return image.GameObject;
     }
 
     private static GameObject Hidden(Image image)

@@ -1,3 +1,4 @@
+using Snipstyle.Game.Dressing;
 using Snipstyle.Game.Makeup;
 using Snipstyle.Game.Scenes;
 using Snipstyle.Game.Scenes.Makeup;
@@ -44,7 +45,7 @@ public class SpaSequenceTests
         using var host = new MakeupHost();
         host.Boot();
         Assert.Equal(["Cream_Start"], host.Analytics.DesignEvents);
-        Assert.False(host.Find("Soap").GetComponent<Button>()!.Enabled);
+        Assert.False(host.Find("Soap").GetComponent<DragButton>()!.Enabled);
 
         foreach (var step in Sequence)
         {
@@ -65,7 +66,7 @@ public class SpaSequenceTests
                 Assert.True(!open || root.GetComponent<Image>()!.Enabled, $"{step.State}: {book} should be open");
             }
         }
-        Assert.True(host.Find("Soap").GetComponent<Button>()!.Enabled || !host.Find("Soap").ActiveSelf);
+        Assert.True(host.Find("Soap").GetComponent<DragButton>()!.Enabled || !host.Find("Soap").ActiveSelf);
         Assert.DoesNotContain(host.Analytics.ProgressionEvents, e => e.Status == ProgressionStatus.Complete);
     }
 

@@ -15,7 +15,8 @@ namespace Snipstyle.Game.Scenes.Makeup;
 /// </summary>
 internal static class MakeupBookPanel
 {
-    public static MakeupBook Build(Transform canvas, BookLook look, Image faceLayer, Transform overlay, BadgeTemplates badges, bool active)
+    public static MakeupBook Build(Transform canvas, BookLook look, CharacterScript figure, Transform overlay, BadgeTemplates badges,
+        ItemHand hand, bool active)
     {
         string spread = $"Makeup/{look.Art}Page";
         var backing = UIFactory.CreateImage(look.Name, canvas, spread, new Vector2(MakeupLayout.BookStartX, MakeupLayout.BookY), MakeupLayout.SpreadSize);
@@ -38,16 +39,16 @@ internal static class MakeupBookPanel
         var swatches = new List<CheckItemStatus>();
         var items = new List<Image>();
         if (look.ToolFolder is { } toolFolder)
-            tool = BuildTool(root, page, look, toolFolder, faceLayer, overlay, badges, swatches);
+            tool = BuildTool(root, page, look, toolFolder, figure, overlay, badges, hand, swatches);
         else
-            BuildItems(page, look, items);
+            BuildItems(page, look, figure, hand, items);
 
         root.SetActive(active);
         return new MakeupBook(root, page, tool, swatches, items);
     }
 
-    private static MakeUpManager BuildTool(GameObject root, Image page, BookLook look, string toolFolder, Image faceLayer,
-        Transform overlay, BadgeTemplates badges, List<CheckItemStatus> swatches)
+    private static MakeUpManager BuildTool(GameObject root, Image page, BookLook look, string toolFolder, CharacterScript figure,
+        Transform overlay, BadgeTemplates badges, ItemHand hand, List<CheckItemStatus> swatches)
     {
         var toolPictures = new Sprite?[look.Count];
         var faceLayers = new Sprite?[look.Count];
@@ -85,6 +86,15 @@ internal static class MakeupBookPanel
         // The tool goes home to (0, 0) after painting, so its holder marks its place on the page.
         var holder = UIFactory.CreateRect("ToolHolder", page.Transform, MakeupLayout.ToolInBookAt, MakeupLayout.ToolInBookSize);
         var inBook = UIFactory.CreateImage("Lipstick", holder, toolPictures[0], Vector2.Zero, MakeupLayout.ToolInBookSize, preserveAspect: true);
+        // The tool's own lock entry is its first colour, which is always free; the swatches decide the colour.
+        inBook.GameObject.AddComponent<DragButton>().Configure(new DragButtonConfig
+        {
+            ItemType = look.Category,
+            Index = 0,
+            Hand = hand.Hand,
+            HandHome = hand.Home,
+            OnPlaced = manager.ApplyLipstick,
+        });
         var atFace = UIFactory.CreateImage($"{look.FaceFolder}ToolAtFace", overlay, toolPictures[0], look.ToolAtFace, look.ToolAtFaceSize,
             preserveAspect: true, pivot: look.ToolAtFacePivot);
         atFace.RaycastTarget = false;
@@ -95,7 +105,8 @@ internal static class MakeupBookPanel
             Lipsticks = toolPictures,
             Lipstick = inBook,
             Lips = faceLayers,
-            FaceLayer = faceLayer,
+            FaceLayer = DragButton.TargetSlot(figure, look.Category)
+                ?? throw new InvalidOperationException($"the figure has no slot for {look.Category}"),
             ToolAtFace = atFace,
             ItemColor = itemColor,
             AlphaValue = 1f,
@@ -104,10 +115,10 @@ internal static class MakeupBookPanel
     }
 
     // Lenses and lashes are dragged as items; the book shows each picture whole, not at its place on the face.
-    private static void BuildItems(Image page, BookLook look, List<Image> items)
+    private static void BuildItems(Image page, BookLook look, CharacterScript figure, ItemHand hand, List<Image> items)
     {
         var band = UIFactory.CreateRect("Items", page.Transform, MakeupLayout.ItemBandCentre, MakeupLayout.ItemBandSize);
-        string category = look.Table == CheckItemStatus.items.lenses ? "Lenses" : "EyeLash";
+        string category = look.Category.ToString();
         int perRow = (look.Count + 1) / 2;
         for (int i = 0; i < look.Count; i++)
         {
@@ -120,7 +131,19 @@ internal static class MakeupBookPanel
             var sprite = Resources.LoadSprite($"{look.FaceFolder}/{(i + 1).ToString(CultureInfo.InvariantCulture)}");
             var shown = sprite is null ? null : new Sprite(sprite.Path, sprite.FilePath, sprite.Width, sprite.Height);
             var item = UIFactory.CreateImage($"{category}{i}", band, shown, new Vector2(x, y), MakeupLayout.ItemCellSize * 0.8f, preserveAspect: true);
+            item.GameObject.AddComponent<DragButton>().Configure(new DragButtonConfig
+            {
+                ItemType = look.Category,
+                Index = i,
+                Hand = hand.Hand,
+                HandHome = hand.Home,
+                OnPlaced = sprite is null ? null : PutOn(figure, look.Category, sprite),
+            });
             items.Add(item);
         }
     }
+
+    private static Action PutOn(CharacterScript figure, DragButton.ItemsList category, Sprite sprite) => category == DragButton.ItemsList.Lenses
+        ? () => figure.ApplyLenses(sprite)
+        : () => figure.ApplyEyeLashes(sprite);
 }

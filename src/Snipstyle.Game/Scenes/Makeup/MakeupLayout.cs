@@ -57,6 +57,9 @@ internal static class MakeupLayout
     public static readonly Vector2 ItemBandSize = new(860f, 340f);
     public static readonly Vector2 ItemCellSize = new(190f, 150f);
 
+    public static readonly Vector2 ItemVideoBadgeSize = new(60f, 60f);
+    public static readonly Vector2 ItemLockBadgeSize = new(44f, 44f);
+
     public static readonly Vector2 NextButtonAt = new(350f, -90f);
     public static readonly Vector2 NextButtonSize = new(300f, 126f);
 
