@@ -1,5 +1,6 @@
 using System.Globalization;
 using Snipstyle.Game.Data;
+using Snipstyle.Game.Makeup;
 using Snipstyle.Game.Story;
 using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
@@ -270,7 +271,9 @@ public sealed class CharacterScript : MonoBehaviour
     // Lenses and lashes finish a makeup step; the spa controller exists in the makeup scene only.
     private static void SpaStepDone(int itemIndex)
     {
-        _ = itemIndex;
+        if (SpaManager.Instance is not { } spa) return;
+        spa.itemIndex = itemIndex;
+        spa.NextButton?.SetActive(true);
     }
 
     private static string Pick(RandomSource random, string prefix, int bound) =>

@@ -41,8 +41,6 @@ public sealed class MakeupScene : IScene
         var pimpleTool = Hidden(UIFactory.CreateImage("PimpleTool", overlay, "Tools/CreamDab", MakeupLayout.CreamDabAt, MakeupLayout.CreamDabSize, preserveAspect: true));
         var soapTool = Hidden(UIFactory.CreateImage("SoapTool", overlay, "Tools/Foam", MakeupLayout.FoamAt, MakeupLayout.FoamSize, preserveAspect: true));
 
-        DropSpots.Build(canvas.Transform, figure);
-
         var badges = BadgeTemplates.Build(canvas.Transform);
         ItemBadges(canvas.Transform, items);
         var hand = ItemHand.None;

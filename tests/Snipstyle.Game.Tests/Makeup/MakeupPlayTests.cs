@@ -23,21 +23,21 @@ public class MakeupPlayTests
         game.RunSeconds(0.5f);
         Assert.Equal(SceneIndex.Makeup, SceneManager.ActiveScene.Index);
 
-        game.Drag("Soap", "CheeksSpot"); // switched off until the cream is on
+        game.Drag("Soap", Spot("faceBlush_SpriteRenderer")); // switched off until the cream is on
         Assert.True(game.Find("Soap").ActiveSelf);
-        game.Drag("Cream", "CheeksSpot");
+        game.Drag("Cream", Spot("faceBlush_SpriteRenderer"));
         Assert.Null(game.TryFind("HandIndicator"));
         game.RunSeconds(3.2f);
-        game.Drag("Soap", "CheeksSpot");
+        game.Drag("Soap", Spot("faceBlush_SpriteRenderer"));
         game.RunSeconds(2.7f);
 
-        Paint(game, "LipstickBook", "LipsColour1", "LipsSpot");
-        Paint(game, "BlushOnBook", "BlushOnColour0", "CheeksSpot");
-        Paint(game, "ShadesBook", "ShadesColour0", "EyelidsSpot");
-        game.Drag("Lenses1", "EyesSpot");
+        Paint(game, "LipstickBook", "LipsColour1", Spot("lips_SpriteRenderer"));
+        Paint(game, "BlushOnBook", "BlushOnColour0", Spot("faceBlush_SpriteRenderer"));
+        Paint(game, "ShadesBook", "ShadesColour0", Spot("eyeShades_SpriteRenderer"));
+        game.Drag("Lenses1", Spot("lenses_SpriteRenderer"));
         game.Click("NextButton");
         game.RunSeconds(0.8f);
-        game.Drag("EyeLash0", "LashesSpot");
+        game.Drag("EyeLash0", Spot("eyeLashes_SpriteRenderer"));
         var outfit = data.Levels[1].player;
         game.Click("NextButton");
         game.RunFrames(2);
@@ -49,6 +49,8 @@ public class MakeupPlayTests
         Assert.Equal("Lenses/2", outfit.lenses);
         Assert.Equal("Lashes/1", outfit.leshes);
     }
+
+    private static string Spot(string slot) => $"Canvas/Figure/{slot}/dropPoint";
 
     private static void Paint(GameKit game, string book, string swatch, string spot)
     {

@@ -3,6 +3,7 @@ using Snipstyle.Game.Makeup;
 using Snipstyle.Game.Scenes;
 using Snipstyle.Game.Scenes.Makeup;
 using Snipstyle.Game.Story;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.Services;
 using Snipstyle.Platform.UI;
@@ -35,7 +36,7 @@ public class SpaSequenceTests
             ["BlushOn_Complete", "Shades_Start"]),
         new("Shades", h => { Paint(h, "ShadesBook"); h.Spa.NextButtonFunc(); }, 0.7f, 2, Lenses, MakeUpManager.Makeup.lenses,
             ["Lenses_Start", "Shades_Complete"]),
-        new("Lenses", h => { h.Spa.itemIndex = 4; h.Spa.NextButtonFunc(); }, 0.7f, 2, Lashes, MakeUpManager.Makeup.eyelash,
+        new("Lenses", h => { CharacterScript.instance!.ApplyLenses(Resources.LoadSprite("Lenses/3")!); h.Spa.NextButtonFunc(); }, 0.7f, 2, Lashes, MakeUpManager.Makeup.eyelash,
             ["Lenses_Complete", "Lashes_Start"]),
     ];
 
