@@ -90,8 +90,10 @@ public sealed class StoryScene : IScene
     private static RectTransform BuildCharacterTop(Transform canvas)
     {
         int girl = PlayerPrefs.GetInt(PreferenceKeys.CurrentSelectedChar, 0);
-        var figure = FigurePanel.Build(canvas, "characterTop", "", StoryLayout.CharacterTopPosition, FigureLayout.TemplateHeight,
-            FigureFill.None(ItemsManager.LevelNumber));
+        var figure = FigurePanel.Build(canvas, "characterTop", FigureLayout.GirlFigure(girl), StoryLayout.CharacterTopPosition,
+            FigureLayout.TemplateHeight, FigureFill.None(ItemsManager.LevelNumber));
+        // The doll's own picture is the figure's body here, so the bare figure stays out of sight.
+        figure.body?.GameObject.SetActive(false);
         var rect = figure.RectTransform!;
         rect.LocalScale = Vector3.One * StoryLayout.CharacterTopScale;
         var picture = figure.GameObject.AddComponent<Image>();

@@ -2,6 +2,7 @@ using Snipstyle.Game.Data;
 using Snipstyle.Game.Story;
 using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.Storage;
+using Snipstyle.Platform.UI;
 using State = Snipstyle.Game.Story.GameManager.GameState;
 
 namespace Snipstyle.Game.Tests.Story;
@@ -63,5 +64,10 @@ public class StoryFlowTests
         Assert.True(flow.dragTutorial!.ActiveSelf);
         Assert.True(flow.characterTop!.GameObject.ActiveSelf);
         Assert.False(flow.modelScripts[girl].GameObject.ActiveSelf, "the doll hands over to the figure and goes");
+        Assert.Equal($"Doll/Girl{girl + 1}", flow.characterTop.GameObject.GetComponent<Image>()!.Sprite!.Path);
+        // A visible image without a picture would draw a plain white block over the girl.
+        var images = new List<Image>();
+        flow.characterTop.GameObject.GetComponentsInChildren(images);
+        Assert.All(images, image => Assert.True(image.Sprite is not null || image.Alpha == 0f, $"{image.Name} shows no picture"));
     }
 }
