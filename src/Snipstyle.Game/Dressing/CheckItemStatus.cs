@@ -111,6 +111,7 @@ public sealed class CheckItemStatus : MonoBehaviour
             CoinAnimation.instance?.StartCoinAnimation(Transform);
             return false;
         }
+        UiManager.instance?.ShowNoVideoPanel();
         return false;
     }
 

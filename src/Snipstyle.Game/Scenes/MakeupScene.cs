@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Snipstyle.Game.Ads;
 using Snipstyle.Game.Data;
+using Snipstyle.Game.Dressing;
 using Snipstyle.Game.Makeup;
 using Snipstyle.Game.Scenes.Makeup;
 using Snipstyle.Game.Scenes.Story;
@@ -54,6 +55,7 @@ public sealed class MakeupScene : IScene
         var tray = SpaTrayPanel.Build(canvas.Transform, spa, hand);
         var hints = HintPanel.Build(canvas.Transform);
         var coins = CoinPanel.Build(canvas.Transform).coinText!;
+        CoinPanels.Build(new GameObject(nameof(UiManager)).AddComponent<UiManager>());
         var next = UIFactory.CreateButton("NextButton", canvas.Transform, "UI/ButtonNext", MakeupLayout.NextButtonAt, MakeupLayout.NextButtonSize,
             spa.NextButtonFunc);
         next.GameObject.SetActive(false);

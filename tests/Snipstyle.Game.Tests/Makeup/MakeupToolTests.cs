@@ -100,6 +100,7 @@ public class MakeupToolTests
         tool.ChangeLipstick(6); // coin-locked too, but only 50 coins are left
         Assert.Equal(50, host.Data.Girl0.Coins);
         Assert.False(host.Data.Girl0.Lips[6].Status);
+        Assert.True(host.Find("NoCoinsPanel").ActiveSelf);
 
         tool.ChangeLipstick(4);
         Assert.Equal(4, tool.selectedLipstick);
