@@ -8,13 +8,6 @@ public class HeadlessAdRunTests
     // The selection's Next arrow is the story's first interstitial break.
     private const string Script = "wait 4.7\nclick AdClose\nwait 1.0\nclick Canvas/scrollerUi/nextBtn\nwait 2.8\nclick AdClose\nwait 0.5\nquit\n";
 
-    // The earn-coins video is asked for from the not-enough-coins panel, which comes with the coin panels.
-    private const string RewardedScript = "wait 4.7\nclick AdClose\nwait 1.5\nclick watchVideoBtn\nwait 5.5\nclick AdClose\nwait 0.5\nquit\n";
-
-    // Nothing opens, so there is nothing to close.
-    private const string NoFillScript = "wait 6\nclick watchVideoBtn\nwait 1\nquit\n";
-
-    private const string NoEarnCoinsButtonYet = "the earn-coins video button comes with the not-enough-coins panel";
 
     private static (int Code, string Stderr, string Events, string Game, string Log) Play(TempFolder folder, string? simulation, string scriptText)
     {
@@ -43,23 +36,45 @@ public class HeadlessAdRunTests
         Assert.Contains("\"kind\":\"design\",\"event\":\"Interstitial\"", run.Game);
     }
 
-    [Fact(Skip = NoEarnCoinsButtonYet)]
+    // The earn-coins video is asked for from the not-enough-coins panel, which a fresh run's coins never
+    // open by themselves, so these runs open it as a refused purchase would.
+    private static (string Events, string Game, string Log) EarnCoinsRun(TempFolder folder, string? simulation, bool closeAd)
+    {
+        string remote = folder.Write("remote.json", "{\"AdTimer\": 2}");
+        string settings = folder.Write("settings.json", "{\"remoteConfig\": {\"file\": " + System.Text.Json.JsonSerializer.Serialize(remote) + "}"
+            + (simulation is null ? "" : ", \"simulation\": " + simulation) + "}");
+        string data = folder.File("data");
+        using (var game = GameKit.BootGame(settings, data, seed: 2))
+        {
+            game.RunSeconds(4.7f);
+            if (game.TryFind("AdClose") is not null) game.Click("AdClose");
+            game.RunSeconds(1.5f);
+            Snipstyle.Game.Dressing.UiManager.instance!.ShowNoVideoPanel();
+            game.Click("watchVideoBtn");
+            game.RunSeconds(5.5f);
+            if (closeAd) game.Click("AdClose");
+            game.RunSeconds(0.5f);
+            game.Host.Shutdown();
+        }
+        string Read(string name) => File.Exists(Path.Combine(data, name)) ? File.ReadAllText(Path.Combine(data, name)) : "";
+        return (Read("analytics-events.jsonl"), Read("game-analytics.jsonl"), Read("snipstyle.log"));
+    }
+
+    [Fact]
     public void AFinishedEarnCoinsVideoIsRewarded()
     {
         using var folder = new TempFolder();
-        var run = Play(folder, null, RewardedScript);
-        Assert.True(run.Code == 0, run.Stderr);
+        var run = EarnCoinsRun(folder, null, closeAd: true);
 
         Assert.Contains("\"rewarded_video_EarnCoins\"", run.Events);
         Assert.Contains("\"action\":\"RewardReceived\",\"type\":\"RewardedVideo\",\"sdk\":\"ironsource\",\"placement\":\"earncoins\"", run.Game);
     }
 
-    [Fact(Skip = NoEarnCoinsButtonYet)]
+    [Fact]
     public void WhenNothingFillsTheRewardedRequestEndsInNoVideo()
     {
         using var folder = new TempFolder();
-        var run = Play(folder, "{\"adNetwork\": {\"failure\": \"noFill\"}, \"mediationInterstitial\": {\"failure\": \"noFill\"}, \"mediationRewarded\": {\"failure\": \"noFill\"}, \"mediationBanner\": {\"failure\": \"noFill\"}}", NoFillScript);
-        Assert.True(run.Code == 0, run.Stderr);
+        var run = EarnCoinsRun(folder, "{\"adNetwork\": {\"failure\": \"noFill\"}, \"mediationInterstitial\": {\"failure\": \"noFill\"}, \"mediationRewarded\": {\"failure\": \"noFill\"}, \"mediationBanner\": {\"failure\": \"noFill\"}}", closeAd: false);
 
         Assert.Contains("No Video Available!", run.Log);
         Assert.DoesNotContain("RewardReceived", run.Game);

@@ -22,11 +22,12 @@ public class QuietAdsPresetTests
         Assert.DoesNotContain("\"kind\":\"design\",\"event\":\"Interstitial\"", analytics);
     }
 
-    [Fact(Skip = "the earn-coins video button comes with the not-enough-coins panel")]
+    [Fact]
     public void ARewardedVideoPaysAndClosesAtOnce()
     {
         using var game = GameKit.BootGame(Presets.QuietAds);
         game.RunSeconds(6f);
+        Snipstyle.Game.Dressing.UiManager.instance!.ShowNoVideoPanel();
         game.Click("watchVideoBtn");
         game.RunFrames(3);
         Assert.Null(game.TryFind("AdOverlay"));

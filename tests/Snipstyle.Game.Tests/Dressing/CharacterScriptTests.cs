@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snipstyle.Game.Dressing;
+using Snipstyle.Game.Makeup;
 using Snipstyle.Game.Scenes.Story;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Mathematics;
@@ -83,6 +84,19 @@ public class CharacterScriptTests
         Assert.Equal("Lashes/4", stage.Level.player.leshes);
         Assert.StartsWith("Lenses/", stage.Level.Girl.lenses);
         Assert.False(figure.itemApplyingParticels.ActiveSelf);
+
+        // In the makeup scene the lashes finish their step: the spa controller moves on and shows Next.
+        var spaObject = new GameObject("SpaManager");
+        spaObject.SetActive(false);
+        var spa = spaObject.AddComponent<SpaManager>();
+        spa.NextButton = new GameObject("NextButton");
+        spa.NextButton.SetActive(false);
+        SpaManager.Instance = spa;
+        figure.ApplyEyeLashes(stage.Sprite("Lashes/2"));
+        Assert.Equal(5, spa.itemIndex);
+        Assert.True(spa.NextButton.ActiveSelf);
+        figure.ApplyLenses(stage.Sprite("Lenses/2"));
+        Assert.Equal(4, spa.itemIndex);
     }
 
     [Fact]
