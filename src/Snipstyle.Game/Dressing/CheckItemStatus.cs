@@ -121,8 +121,9 @@ public sealed class CheckItemStatus : MonoBehaviour
 
     private void FinishRewardedUnlock()
     {
-        // A reward for a coin offer pays coins, not colours.
-        if (GameOverPanel.isMultiplyCoins || UiManager.EarnCoins) return;
+        // A reward for a coin offer pays coins, not colours. The coin handler runs first and clears its
+        // flag, so a payment in this very frame counts as well.
+        if (GameOverPanel.isMultiplyCoins || UiManager.EarnCoins || CoinRewardHandler.PaidThisFrame) return;
         if (isItemSelected && indx >= 0 && indx < dataItems.Length)
         {
             dataItems[indx].Status = true;

@@ -107,9 +107,11 @@ public class MakeupToolTests
     }
 
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void ARewardForACoinOfferUnlocksNoColour(bool multiplyCoins, bool earnCoins)
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void ARewardForACoinOfferUnlocksNoColour(bool multiplyCoins, bool earnCoins, bool coinHandlerFirst)
     {
         using var host = new MakeupHost();
         host.Boot();
@@ -119,6 +121,7 @@ public class MakeupToolTests
         var swatch = tool.ItemColor[2]!;
         GameOverPanel.isMultiplyCoins = multiplyCoins;
         UiManager.EarnCoins = earnCoins;
+        if (coinHandlerFirst) CoinRewardHandler.Grant(); // as in a real finish: the level manager subscribed first
 
         swatch.OnRewardedInterstitialCompleted();
 
