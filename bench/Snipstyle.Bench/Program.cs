@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 namespace Snipstyle.Bench;
 
 /// <summary>
-/// dotnet run -c Release --project bench/Snipstyle.Bench -- [--alloc | --startup [RUNS] | --makeup | BenchmarkDotNet args]
+/// dotnet run -c Release --project bench/Snipstyle.Bench -- [--alloc | --startup [RUNS] | --makeup | --frames [SECONDS] [--small] [--no-icons] [--no-mask] [--shot FILE] | BenchmarkDotNet args]
 /// </summary>
 public static class Program
 {
@@ -20,6 +20,14 @@ public static class Program
             int runs = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 10;
             string dll = args.Length > 2 ? args[2] : Path.Combine(AppContext.BaseDirectory, "Snipstyle.dll");
             return StartupReport.Run(dll, runs, Console.Out);
+        }
+        if (args.Length > 0 && args[0] == "--frames")
+        {
+            double seconds = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double s) ? s : 10;
+            bool small = args.Contains("--small");
+            return WindowFrameBench.Run(seconds, small ? 720 : 1080, small ? 1280 : 1920,
+                icons: !args.Contains("--no-icons"), mask: !args.Contains("--no-mask"),
+                screenshot: Array.IndexOf(args, "--shot") is int at and >= 0 && at + 1 < args.Length ? args[at + 1] : null, Console.Out);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -22,8 +22,8 @@ public static class CommandLineParser
           --headless          no window, fixed 1/60 s clock; needs --script FILE
           --sample            open the engine's sample scene instead of the game
           --measure-startup   print the time from process start to the first frame, then quit
-          --measure-frames S  play S seconds with no frame cap (a script may drive it), then print
-                              median, p95 and worst frame times against an empty frame, and quit
+          --measure-frames S  play S seconds timing each frame's work (a script may drive it), then
+                              print median, p95 and worst frame against an empty frame, and quit
           --help              this text
           --version           the game's version
         """;

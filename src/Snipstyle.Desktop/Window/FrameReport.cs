@@ -6,14 +6,16 @@ using Snipstyle.Platform.Rendering;
 namespace Snipstyle.Desktop.Window;
 
 /// <summary>
-/// The window's frame report (<c>--measure-frames</c>): every frame of a run timed with no frame cap,
-/// then as long again of empty frames (clear and swap only) as the yardstick, printed side by side
+/// The window's frame report (<c>--measure-frames</c>): the work of every frame of a run at the usual
+/// 60 frames a second (the wait for the next frame not counted), then as long again of empty frames
+/// (clear and swap only, no cap) as the yardstick, printed side by side
 /// with the scene loads, the textures and the process's resident memory.
 /// </summary>
 public sealed class FrameReport
 {
     private readonly double _seconds;
     private readonly FrameTimes _frames = new();
+    private readonly FrameTimes _painted = new();
     private readonly List<(string Scene, double Milliseconds)> _loads = new();
     private readonly Stopwatch _run = new();
     private long _frameStart;
@@ -37,10 +39,12 @@ public sealed class FrameReport
     }
 
     /// <param name="loadedScene">The scene this frame loaded, or null.</param>
-    public void EndFrame(string? loadedScene)
+    /// <param name="painted">False when the picture was unchanged and not drawn again.</param>
+    public void EndFrame(string? loadedScene, bool painted)
     {
         double ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         _frames.Add(ms, loadedScene is not null);
+        if (painted) _painted.Add(ms, loadedScene is not null);
         if (loadedScene is not null) _loads.Add((loadedScene, ms));
     }
 
@@ -66,14 +70,21 @@ public sealed class FrameReport
     {
         var ci = CultureInfo.InvariantCulture;
         var game = _frames.Summarise();
-        output.WriteLine(string.Create(ci, $"frame report: window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {_run.Elapsed.TotalSeconds:0.0} s with no frame cap"));
-        output.WriteLine("game:  " + game.Describe());
-        output.WriteLine("empty: " + empty.Describe());
-        output.WriteLine(game.RatioTo(empty));
+        output.WriteLine(string.Create(ci, $"frame report: window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {_run.Elapsed.TotalSeconds:0.0} s at 60 frames a second, the waits not counted"));
+        var painted = _painted.Summarise();
+        output.WriteLine("game:    " + game.Describe());
+        output.WriteLine("painted: " + painted.Describe() + " (frames whose picture changed)");
+        output.WriteLine("empty:   " + empty.Describe());
+        output.WriteLine("game    " + game.RatioTo(empty));
+        output.WriteLine("painted " + painted.RatioTo(empty));
         foreach (var (scene, ms) in _loads)
             output.WriteLine(string.Create(ci, $"scene load: {scene} {ms:0.0} ms (the frame that built it)"));
+        foreach (var (file, bytes) in textures.Largest(6))
+            output.WriteLine(string.Create(ci, $"  {bytes / 1048576.0,5:0.0} MB {Path.GetRelativePath(AppContext.BaseDirectory, file)}"));
         using var process = Process.GetCurrentProcess();
         output.WriteLine(string.Create(ci,
-            $"textures: {textures.ResidentCount} resident, {textures.ResidentBytes / 1048576.0:0.0} MB of {textures.Budget.ResidentBytes / 1048576.0:0} MB, {textures.Uploads} uploads, {textures.Releases} releases; resident memory {process.WorkingSet64 / 1048576.0:0} MB"));
+            $"textures: {textures.ResidentCount} resident, {textures.ResidentBytes / 1048576.0:0.0} MB of {textures.Budget.ResidentBytes / 1048576.0:0} MB, {textures.Uploads} uploads, {textures.Releases} releases"));
+        output.WriteLine(string.Create(ci,
+            $"resident memory {process.WorkingSet64 / 1048576.0:0} MB (managed objects {GC.GetTotalMemory(false) / 1048576.0:0} MB)"));
     }
 }

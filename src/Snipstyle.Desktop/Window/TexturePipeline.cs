@@ -223,6 +223,7 @@ public sealed unsafe class TexturePipeline : IDisposable
         }
         // Least recently drawn first; over the budget those go at once, else only the long unseen.
         _scratch.Sort(static (a, b) => a.LastDrawn.CompareTo(b.LastDrawn));
+        int releasesBefore = Releases;
         for (int i = 0; i < _scratch.Count; i++)
         {
             var entry = _scratch[i];
@@ -236,7 +237,12 @@ public sealed unsafe class TexturePipeline : IDisposable
             Unload(entry);
         }
         _scratch.Clear();
+        if (Releases != releasesBefore) NativeHeap.Trim();
     }
+
+    /// <summary>The biggest textures on the GPU, for the frame report.</summary>
+    public IEnumerable<(string File, long Bytes)> Largest(int count) =>
+        _entries.Values.Where(e => e.State == EntryState.Resident).OrderByDescending(e => e.Bytes).Take(count).Select(e => (e.File, e.Bytes));
 
     private void Unload(Entry entry)
     {

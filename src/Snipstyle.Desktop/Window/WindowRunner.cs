@@ -52,6 +52,7 @@ public sealed class WindowRunner : IScriptHost
         }
 
         StartupProfile.Start(_options.DataDir);
+        NativeHeap.Tune();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var store = new Snipstyle.Platform.Assets.FileResourceStore(AssetsLocator.Locate());
         var fonts = new FontCache(store);
@@ -71,8 +72,8 @@ public sealed class WindowRunner : IScriptHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            // A frame report times the work itself, so it runs with no cap.
-            Raylib.SetTargetFPS(_options.MeasureFrames is null ? 60 : 0);
+            // The loop keeps 60 frames a second itself (a still frame skips raylib's end of drawing, which would).
+            Raylib.SetTargetFPS(0);
             Raylib.SetWindowMinSize(180, 320);
             FitToMonitor();
 
@@ -138,10 +139,13 @@ public sealed class WindowRunner : IScriptHost
         bool focused = true;
         bool minimised = false;
         bool resumed = false;
+        double lastFrame = 0;
+        var shown = new ShownPicture();
         var report = _options.MeasureFrames is double seconds ? new FrameReport(seconds) : null;
         // A quit signal ends the loop as the close button does, so the quit save runs.
         while (!Raylib.WindowShouldClose() && !_signals.Requested)
         {
+            double frameStart = Raylib.GetTime();
             report?.BeginFrame();
             int sceneBefore = host.Engine.Scenes.Active.Index;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -181,7 +185,10 @@ public sealed class WindowRunner : IScriptHost
                 }
             }
 
-            host.Frame(first || resumed ? 0f : Raylib.GetFrameTime());
+            // The clock is read here, not from raylib's end of drawing, which a still frame skips.
+            double now = Raylib.GetTime();
+            host.Frame(first || resumed ? 0f : (float)(now - lastFrame));
+            lastFrame = now;
             resumed = false;
             host.BuildPicture();
             var textures = _painter!.Textures;
@@ -189,10 +196,21 @@ public sealed class WindowRunner : IScriptHost
             // The first frame shows the splash whole; later frames never wait for a picture.
             if (first) textures.WaitForPicture(host.Picture, FirstFrameWait);
 
-            Raylib.BeginDrawing();
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            _painter!.Paint(host.Picture, box, _shake.Offset(host.Engine.Clock.Now));
-            Raylib.EndDrawing();
+            var shake = _shake.Offset(host.Engine.Clock.Now);
+            bool still = !first && shown.IsStill(host.Picture, box, shake, textures.Uploads, now);
+            if (still)
+            {
+                // Nothing changed on screen: the window keeps its picture; only input is read.
+                Raylib.PollInputEvents();
+            }
+            else
+            {
+                Raylib.BeginDrawing();
+                _painter!.Paint(host.Picture, box, shake);
+                Raylib.EndDrawing();
+                shown.Painted(host.Picture, box, shake, textures.Uploads, now);
+            }
 
             if (first && _options.MeasureStartup)
             {
@@ -204,16 +222,24 @@ public sealed class WindowRunner : IScriptHost
             if (report is not null && !first)
             {
                 var scene = host.Engine.Scenes.Active;
-                report.EndFrame(scene.Index != sceneBefore ? scene.Name : null);
+                report.EndFrame(scene.Index != sceneBefore ? scene.Name : null, painted: !still);
                 if (report.IsDone) break;
             }
             first = false;
+            WaitForNextFrame(frameStart);
         }
         if (report is not null)
         {
             var empty = report.MeasureEmptyFrames(_painter!, host.Picture.Background);
             report.Print(_stdout, empty, _painter!.Textures);
         }
+    }
+
+    // 60 frames a second: the rest of the frame's slot is slept away (the report timed only the work).
+    private static void WaitForNextFrame(double frameStart)
+    {
+        double left = 1.0 / 60.0 - (Raylib.GetTime() - frameStart);
+        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     // A portrait window that fits the screen with room for the panel, centred.

@@ -40,6 +40,14 @@ public struct DrawCommand
 
     public Vector2 ClipMin, ClipMax;
 
+    /// <summary>Whether two commands draw the same thing the same way.</summary>
+    public static bool Same(in DrawCommand a, in DrawCommand b) =>
+        a.Kind == b.Kind && a.BottomLeft == b.BottomLeft && a.TopLeft == b.TopLeft && a.TopRight == b.TopRight
+        && a.BottomRight == b.BottomRight && a.UvMin == b.UvMin && a.UvMax == b.UvMax && a.Color == b.Color
+        && ReferenceEquals(a.Sprite, b.Sprite) && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
+        && string.Equals(a.Font, b.Font, StringComparison.Ordinal) && a.FontSize == b.FontSize
+        && a.RotationDegrees == b.RotationDegrees && a.Clipped == b.Clipped && a.ClipMin == b.ClipMin && a.ClipMax == b.ClipMax;
+
     /// <summary>The screen box around the four corners.</summary>
     public readonly void Bounds(out Vector2 min, out Vector2 max)
     {

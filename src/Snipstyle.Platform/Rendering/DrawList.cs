@@ -26,6 +26,25 @@ public sealed class DrawList
         Count = 0;
     }
 
+    /// <summary>Whether the two lists draw the same picture (a window need not draw it again).</summary>
+    public bool SameAs(DrawList other)
+    {
+        if (Count != other.Count || Background != other.Background) return false;
+        for (int i = 0; i < Count; i++)
+            if (!DrawCommand.Same(_commands[i], other._commands[i])) return false;
+        return true;
+    }
+
+    /// <summary>Makes this list a copy of <paramref name="other"/>, reusing its buffer.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        Clear();
+        if (_commands.Length < other.Count) _commands = new DrawCommand[other._commands.Length];
+        Array.Copy(other._commands, _commands, other.Count);
+        Count = other.Count;
+        Background = other.Background;
+    }
+
     /// <summary>Drops the commands from <paramref name="count"/> on.</summary>
     public void Truncate(int count)
     {

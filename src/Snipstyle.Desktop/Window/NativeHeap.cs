@@ -1,0 +1,49 @@
+using System.Runtime.InteropServices;
+
+namespace Snipstyle.Desktop.Window;
+
+/// <summary>
+/// The C heap that raylib, the image decoder and a software GL allocate pictures from. glibc raises its
+/// threshold for giving big blocks their own mapping each time one is freed, so after a few textures
+/// come and go every picture lands in the shared heap and its memory is never handed back. Fixing the
+/// threshold keeps picture-sized blocks in their own mappings, which go back to the system when freed.
+/// </summary>
+public static partial class NativeHeap
+{
+    private const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+    private const int ArenaMax = -8;      // M_ARENA_MAX
+
+    public static void Tune()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            Mallopt(MmapThreshold, 256 * 1024);
+            // Decoder threads would each get a heap of their own otherwise.
+            Mallopt(ArenaMax, 4);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: its allocator makes its own choices.
+        }
+    }
+
+    /// <summary>Hands freed heap memory back to the system (after textures were released).</summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int Mallopt(int param, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}
