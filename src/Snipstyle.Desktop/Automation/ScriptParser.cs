@@ -16,6 +16,15 @@ public static class ScriptParser
     /// <summary>Far above any real script; a bigger one (or a link to a device) is refused, not read.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
+    /// <summary>A day: longer waits are typos, and a run that never ends helps nobody.</summary>
+    public const float MaxWaitSeconds = 86_400f;
+
+    /// <summary>A swipe is a flick; a minute is already far past one and keeps its frame list small.</summary>
+    public const float MaxSwipeSeconds = 60f;
+
+    /// <summary>Virtual pixels: well past the 1080 x 1920 screen on every side, still exact as floats.</summary>
+    public const float MaxCoordinate = 10_000f;
+
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
         string text;
@@ -46,6 +55,8 @@ public static class ScriptParser
         return commands;
     }
 
+    private static string Show(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+
     private static ScriptCommand ParseLine(string line, int number, string source)
     {
         var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
@@ -58,12 +69,18 @@ public static class ScriptParser
             if (n < min || n > max) throw new ScriptException($"{Where()}: '{line}': expected {usage}");
         }
 
-        float Number(int index, string what)
+        float Number(int index, string what, float min, float max)
         {
             if (!float.TryParse(words[index], NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
                 throw new ScriptException($"{Where()}: '{line}': {what} must be a number, not '{words[index]}'");
+            if (v < min || v > max)
+                throw new ScriptException($"{Where()}: '{line}': {what} must lie between {Show(min)} and {Show(max)}, not {words[index]}");
             return v;
         }
+
+        float Seconds(int index, float max) => Number(index, "SECONDS", 0f, max);
+
+        float Coordinate(int index, string what) => Number(index, what, -MaxCoordinate, MaxCoordinate);
 
         bool OnOff()
         {
@@ -79,9 +96,7 @@ public static class ScriptParser
         {
             case "wait":
                 Count(1, 1, "wait SECONDS");
-                float seconds = Number(1, "SECONDS");
-                if (seconds < 0) throw new ScriptException($"{Where()}: '{line}': SECONDS cannot be negative");
-                return new ScriptCommand(ScriptCommandKind.Wait, number, line) { Seconds = seconds };
+                return new ScriptCommand(ScriptCommandKind.Wait, number, line) { Seconds = Seconds(1, MaxWaitSeconds) };
             case "click":
                 Count(1, 1, "click NAME");
                 return new ScriptCommand(ScriptCommandKind.Click, number, line) { Name = words[1] };
@@ -90,20 +105,21 @@ public static class ScriptParser
                 return new ScriptCommand(ScriptCommandKind.Drag, number, line) { Name = words[1], Target = words[2] };
             case "tap":
                 Count(2, 2, "tap X Y");
-                return new ScriptCommand(ScriptCommandKind.Tap, number, line) { From = new Vector2(Number(1, "X"), Number(2, "Y")) };
+                return new ScriptCommand(ScriptCommandKind.Tap, number, line) { From = new Vector2(Coordinate(1, "X"), Coordinate(2, "Y")) };
             case "swipe":
                 Count(4, 5, "swipe X1 Y1 X2 Y2 [SECONDS]");
-                float swipe = words.Length == 6 ? Number(5, "SECONDS") : DefaultSwipeSeconds;
-                if (swipe < 0) throw new ScriptException($"{Where()}: '{line}': SECONDS cannot be negative");
+                float swipe = words.Length == 6 ? Seconds(5, MaxSwipeSeconds) : DefaultSwipeSeconds;
                 return new ScriptCommand(ScriptCommandKind.Swipe, number, line)
                 {
-                    From = new Vector2(Number(1, "X1"), Number(2, "Y1")),
-                    To = new Vector2(Number(3, "X2"), Number(4, "Y2")),
+                    From = new Vector2(Coordinate(1, "X1"), Coordinate(2, "Y1")),
+                    To = new Vector2(Coordinate(3, "X2"), Coordinate(4, "Y2")),
                     Seconds = swipe,
                 };
             case "key":
                 Count(1, 1, "key NAME");
-                return new ScriptCommand(ScriptCommandKind.Key, number, line) { Name = words[1] };
+                string key = KeyNames.Canonical(words[1])
+                    ?? throw new ScriptException($"{Where()}: '{line}': unknown key '{words[1]}' (known: {string.Join(", ", KeyNames.Known)})");
+                return new ScriptCommand(ScriptCommandKind.Key, number, line) { Name = key };
             case "pause":
                 Count(1, 1, "pause on|off");
                 return new ScriptCommand(ScriptCommandKind.Pause, number, line) { On = OnOff() };

@@ -83,14 +83,27 @@ public sealed class ScriptPlayer
                 engine.SendApplicationFocus(command.On);
                 break;
             case ScriptCommandKind.Screenshot:
-                _host.Screenshot(command.Name!);
+                Writing(command, () => _host.Screenshot(command.Name!));
                 break;
             case ScriptCommandKind.Dump:
-                _host.Dump(command.Name);
+                Writing(command, () => _host.Dump(command.Name));
                 break;
             case ScriptCommandKind.Quit:
                 QuitRequested = true;
                 break;
+        }
+    }
+
+    // A file the script names that cannot be written is the script's fault, told like any other.
+    private void Writing(ScriptCommand command, Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ScriptException($"{_sourceName}:{command.Line}: '{command.Text}': cannot write {command.Name}: {e.Message}");
         }
     }
 

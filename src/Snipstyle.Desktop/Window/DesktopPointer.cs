@@ -33,6 +33,9 @@ public sealed class DesktopPointer : IPointerSource
         }
     }
 
+    /// <summary>Whether this frame's presses, the script's or the keyboard's, include the key.</summary>
+    public bool WasPressed(string name) => Script is { } script ? script.HasPendingKey(name) : _keys.Contains(name);
+
     public void TakeKeyPresses(List<string> into)
     {
         Script?.TakeKeyPresses(into);

@@ -22,6 +22,8 @@ public sealed class WindowRunner : IScriptHost
 {
     public const string Title = "Snipstyle";
 
+    public const string FullScreenKey = "F11";
+
     private readonly CommandLine _options;
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
@@ -45,9 +47,9 @@ public sealed class WindowRunner : IScriptHost
 
     public int Run(IReadOnlyList<ScriptCommand>? script, string scriptName)
     {
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
         {
-            _stderr.WriteLine($"snipstyle: {DisplayCheck.NoDisplayMessage}");
+            _stderr.WriteLine($"snipstyle: {noDisplay}");
             return ExitCodes.Usage;
         }
 
@@ -148,7 +150,6 @@ public sealed class WindowRunner : IScriptHost
             double frameStart = Raylib.GetTime();
             report?.BeginFrame();
             int sceneBefore = host.Engine.Scenes.Active.Index;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused && player is null)
@@ -183,6 +184,12 @@ public sealed class WindowRunner : IScriptHost
                     player = null;
                     pointer.Script = null;
                 }
+            }
+
+            // After the script's turn, so its "key F11" and a real F11 take the same way.
+            if (pointer.WasPressed(FullScreenKey) && host.Engine.TryGet<IScreenMode>() is { } screen)
+            {
+                screen.FullScreen = !screen.FullScreen;
             }
 
             // The clock is read here, not from raylib's end of drawing, which a still frame skips.

@@ -21,6 +21,9 @@ public sealed class VirtualPointer : IPointerSource
     /// <summary>Queues a key press, seen by the next frame's input sample.</summary>
     public void PressKey(string name) => _keys.Add(name);
 
+    /// <summary>Whether the key was pressed and not yet taken by the frame.</summary>
+    public bool HasPendingKey(string name) => _keys.Contains(name);
+
     public void TakeKeyPresses(List<string> into)
     {
         into.AddRange(_keys);

@@ -70,6 +70,21 @@ public class HeadlessRunTests
         Assert.False(File.Exists(marker), "nothing after the bad line runs");
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("a-file/under-a-file.json")]
+    public void ADumpThatCannotBeWrittenStopsTheRunWithOneLineAndExitTwo(string target)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("folder"));
+        folder.Write("a-file", "x");
+        string path = folder.File(target);
+        var (code, _, stderr) = Play(folder, $"wait 0.1\ndump {path}\n");
+        Assert.Equal(2, code);
+        Assert.Single(stderr.TrimEnd().Split('\n'));
+        Assert.StartsWith($"snipstyle: script.txt:2: 'dump {path}': cannot write {path}: ", stderr);
+    }
+
     [Fact]
     public void AnUnknownCommandStopsBeforeAnyFrame()
     {

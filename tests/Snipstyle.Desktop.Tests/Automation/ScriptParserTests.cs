@@ -48,7 +48,12 @@ public class ScriptParserTests
     [InlineData("jump 3", "script:1: unknown command 'jump'")]
     [InlineData("wait", "expected wait SECONDS")]
     [InlineData("wait soon", "SECONDS must be a number, not 'soon'")]
-    [InlineData("wait -1", "SECONDS cannot be negative")]
+    [InlineData("wait -1", "SECONDS must lie between 0 and 86400, not -1")]
+    [InlineData("wait 1e38", "SECONDS must lie between 0 and 86400, not 1e38")]
+    [InlineData("swipe 0 0 10 10 1e30", "SECONDS must lie between 0 and 60, not 1e30")]
+    [InlineData("swipe 0 0 1e30 10", "X2 must lie between -10000 and 10000, not 1e30")]
+    [InlineData("tap -3e38 5", "X must lie between -10000 and 10000")]
+    [InlineData("key Hyper", "unknown key 'Hyper' (known: ")]
     [InlineData("click", "expected click NAME")]
     [InlineData("drag A", "expected drag NAME NAME")]
     [InlineData("tap 1", "expected tap X Y")]
@@ -60,6 +65,24 @@ public class ScriptParserTests
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(line));
         Assert.Contains(expected, e.Message);
+    }
+
+    [Theory]
+    [InlineData("f11", "F11")]
+    [InlineData("ESCAPE", "Escape")]
+    [InlineData("space", "Space")]
+    [InlineData("a", "A")]
+    [InlineData("0", "0")]
+    public void KeyNamesAreTheWindowsOwnInAnyCase(string written, string pressed)
+    {
+        Assert.Equal(pressed, ScriptParser.Parse($"key {written}")[0].Name);
+    }
+
+    [Fact]
+    public void AnUnknownKeyListsTheKnownNames()
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("key Hyper"));
+        foreach (var name in new[] { "Escape", "Space", "F11", "A", "0", "Enter" }) Assert.Contains(name, e.Message);
     }
 
     [Fact]

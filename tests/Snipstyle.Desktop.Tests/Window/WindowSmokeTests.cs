@@ -51,13 +51,45 @@ public class WindowSmokeTests
     }
 
     [SkippableFact]
-    public void WithNoDisplayTheWindowSaysToUseHeadlessAndExitsTwo()
+    public void AScriptedF11SwitchesFullScreenAsTheKeyboardsDoes()
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "the display check is the X11/Wayland one");
-        var result = GameProcess.Run([], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        using var folder = new TempFolder();
+        string on = folder.File("on.json"), off = folder.File("off.json");
+        // The settings panel reads the window's state when it opens, so its switch tells what F11 did.
+        string script = folder.Write("f11.txt",
+            $"wait 2.5\nkey f11\nwait 0.3\nkey Escape\nwait 0.3\ndump {on}\nkey Escape\nkey F11\nwait 0.3\nkey Escape\nwait 0.3\ndump {off}\nquit\n");
+
+        var result = GameProcess.Run(["--script", script, "--fresh", "--data-dir", folder.File("data"), "--settings", Presets.QuietAds, "--mute"]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        Assert.Equal("UI/ToggleOn", FullScreenSwitch(on));
+        Assert.Equal("UI/ToggleOff", FullScreenSwitch(off));
+    }
+
+    private static string? FullScreenSwitch(string dumpPath)
+    {
+        using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
+        var toggle = dump.RootElement.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("path").GetString()!.EndsWith("/fullScreenToggle", StringComparison.Ordinal));
+        return toggle.GetProperty("components").EnumerateArray()
+            .First(c => c.GetProperty("type").GetString()!.EndsWith(".Image", StringComparison.Ordinal))
+            .GetProperty("values").GetProperty("Sprite").GetString();
+    }
+
+    // A display that is named but cannot be opened used to crash inside the window library.
+    [SkippableTheory]
+    [InlineData(null, null)]
+    [InlineData(":4711", null)]
+    [InlineData(null, "bogus-wayland-0")]
+    [InlineData("not a display", "bogus-wayland-0")]
+    public void WithNoUsableDisplayTheWindowSaysToUseHeadlessAndExitsTwo(string? display, string? wayland)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display check is the X11 one");
+        var result = GameProcess.Run(["--mute"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
         Assert.Equal(2, result.ExitCode);
         var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
+        Assert.StartsWith("snipstyle: ", lines[0]);
         Assert.Contains("--headless", lines[0]);
     }
 }
