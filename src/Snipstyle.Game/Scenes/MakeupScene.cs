@@ -44,7 +44,8 @@ public sealed class MakeupScene : IScene
 
         var badges = BadgeTemplates.Build(canvas.Transform);
         ItemBadges(canvas.Transform, items);
-        var hand = ItemHand.None;
+        var (handTransform, handHome) = ItemBookPanel.BuildHand();
+        var hand = new ItemHand(handTransform, handHome);
         var lipstick = MakeupBookPanel.Build(canvas.Transform, BookLook.Lipstick, figure, overlay, badges, hand, active: true);
         var blush = MakeupBookPanel.Build(canvas.Transform, BookLook.BlushOn, figure, overlay, badges, hand, active: false);
         var shades = MakeupBookPanel.Build(canvas.Transform, BookLook.Shades, figure, overlay, badges, hand, active: false);

@@ -164,7 +164,7 @@ public static class ItemBookPanel
         return next.GameObject;
     }
 
-    private static (Transform Hand, Transform Home) BuildHand()
+    internal static (Transform Hand, Transform Home) BuildHand()
     {
         var canvas = UIFactory.CreateCanvas("HandCanvas", ItemBookLayout.HandCanvasOrder);
         var hand = UIFactory.CreateRect("handTransform", canvas.Transform, Vector2.Zero, ItemBookLayout.HandSize,
