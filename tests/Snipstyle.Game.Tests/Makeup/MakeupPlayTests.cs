@@ -48,6 +48,13 @@ public class MakeupPlayTests
         Assert.Equal("Shades/1", outfit.Shades);
         Assert.Equal("Lenses/2", outfit.lenses);
         Assert.Equal("Lashes/1", outfit.leshes);
+
+        // Back in the story the girl wears the look.
+        game.RunSeconds(1f);
+        var figure = game.Find("characterTop").GetComponent<Snipstyle.Game.Dressing.CharacterScript>()!;
+        Assert.Equal("Lips/2", figure.lips_SpriteRenderer!.Sprite?.Path);
+        Assert.Equal(1f, figure.lips_SpriteRenderer.Color.A);
+        Assert.Equal("Lenses/2", figure.lenses_SpriteRenderer!.Sprite?.Path);
     }
 
     private static string Spot(string slot) => $"Canvas/Figure/{slot}/dropPoint";
