@@ -48,7 +48,17 @@ public sealed class CoinAnimation : MonoBehaviour
         animationDuration = config.AnimationDuration;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // One flight's copies made up front, so the first flight of a scene allocates nothing either.
+        for (int i = 0; i < CoinsPerFlight; i++)
+        {
+            var copy = NewCoin();
+            if (copy is null) break;
+            _idle.Add(copy);
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -130,18 +140,17 @@ public sealed class CoinAnimation : MonoBehaviour
         flying.Transform.LocalScale = Vector3.Zero;
         flying.Earned = earned;
         flying.Coins = coins;
-        float half = animationDuration * 0.5f;
-        Tween.Sequence()
-            .Append(flying.Transform.TweenScale(targetPoint.LocalScale, half).SetEase(Ease.OutQuad))
-            .Append(flying.Transform.TweenMove(targetPoint.Position, half).SetEase(Ease.OutQuad))
-            .SetOwner(flying)
-            .OnComplete(flying.LandedCallback);
+        flying.Target = targetPoint.Position;
+        flying.HalfFlight = animationDuration * 0.5f;
+        // Grow, then fly: two tweens chained by the coin's own callbacks, one after the other.
+        flying.Transform.TweenScale(targetPoint.LocalScale, flying.HalfFlight).SetEase(Ease.OutQuad)
+            .SetOwner(flying).OnComplete(flying.GrownCallback);
     }
 
     /// <summary>A coin reached the counter.</summary>
     internal void Landed(FlyingCoin flying)
     {
-        flying.GameObject.SetActive(false);
+        Park(flying);
         _idle.Add(flying);
         if (flying.Earned) SettleEarned(flying.Coins);
         else if (tempcount <= 0)
@@ -169,7 +178,7 @@ public sealed class CoinAnimation : MonoBehaviour
 
     private FlyingCoin? TakeCoin()
     {
-        FlyingCoin flying;
+        FlyingCoin? flying;
         if (_idle.Count > 0)
         {
             flying = _idle[^1];
@@ -177,13 +186,26 @@ public sealed class CoinAnimation : MonoBehaviour
         }
         else
         {
-            if (coin is null) return null;
-            var copy = Instantiate(coin);
-            flying = copy.GetComponent<FlyingCoin>() ?? copy.AddComponent<FlyingCoin>();
-            flying.Owner = this;
+            flying = NewCoin();
+            if (flying is null) return null;
         }
         flying.Transform.Rotation = Quaternion.Identity;
-        flying.GameObject.SetActive(true);
+        return flying;
+    }
+
+    // A copy waiting for its next flight stays active at scale 0: switching objects on and off costs
+    // more than ten invisible sprites.
+    private static void Park(FlyingCoin flying) => flying.Transform.LocalScale = Vector3.Zero;
+
+    /// <summary>A parked copy of the coin template at the scene root.</summary>
+    private FlyingCoin? NewCoin()
+    {
+        if (coin is null) return null;
+        var copy = Instantiate(coin);
+        var flying = copy.GetComponent<FlyingCoin>() ?? copy.AddComponent<FlyingCoin>();
+        flying.Owner = this;
+        Park(flying);
+        copy.SetActive(true);
         return flying;
     }
 
