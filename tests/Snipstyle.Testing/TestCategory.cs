@@ -8,6 +8,6 @@ public static class TestCategory
 {
     public const string Name = "Category";
 
-    /// <summary>Minutes, not seconds: regenerating every asset to prove the content tool is deterministic.</summary>
+    /// <summary>Tens of seconds or more: regenerating every asset to prove the content tool is deterministic, the save torture run.</summary>
     public const string Slow = "Slow";
 }

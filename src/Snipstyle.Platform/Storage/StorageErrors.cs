@@ -21,9 +21,10 @@ public static class StorageErrors
         {
             case UnauthorizedAccessException:
                 return "no permission";
-            case NotARegularFileException:
-            case FileTooLargeException:
-                return error.Message;
+            case NotARegularFileException notRegular:
+                return notRegular.Kind == FileKind.Folder ? "it is a folder, not a file" : "it is a pipe or device, not a file";
+            case FileTooLargeException tooLarge:
+                return $"it is larger than {tooLarge.Limit} bytes";
             case IOException io:
                 var code = OperatingSystem.IsWindows() ? io.HResult & 0xFFFF : io.HResult;
                 if (IsDiskFull(code))
