@@ -44,6 +44,13 @@ public sealed class Book : MonoBehaviour
 
     public Ease FlipEase { get; set; } = Ease.InOutSine;
 
+    /// <summary>
+    /// The book is seen one page at a time, its right page (the left one lies off screen): the front
+    /// then folds into the spine over the whole of a forward turn and unfolds out of it over the whole
+    /// of a backward one, so the turn is seen from start to end.
+    /// </summary>
+    public bool RightPageOnly { get; set; }
+
     /// <summary>Darkened while a page turns (an image over the pages); optional.</summary>
     public IColorTarget? Shade { get; set; }
 
@@ -130,6 +137,10 @@ public sealed class Book : MonoBehaviour
         _flipping = true;
         _flipElapsed = 0.0;
         CaptureScales(TurningIndex);
+        // The turning side lies on the page it uncovers.
+        var turning = TurningIndex >= 0 && TurningIndex < Papers.Count ? Papers[TurningIndex] : null;
+        var leaving = _forward ? turning?.Front : turning?.Back;
+        if (leaving is { IsDestroyed: false, ActiveSelf: true }) leaving.Transform.SetAsLastSibling();
         FlipStarted.Invoke();
         if (_flipping && FlipTime > 0f) LayOutTurn();
     }
@@ -183,7 +194,9 @@ public sealed class Book : MonoBehaviour
             SetActive(Papers[i].Back, i == turning - 1);
         }
 
-        if (e < 0.5f)
+        // The share of the turn in which the leaving side folds; the arriving side unfolds in the rest.
+        float fold = RightPageOnly ? (_forward ? 1f : 0f) : 0.5f;
+        if (e < fold || fold >= 1f)
         {
             SetActive(arriving, false);
             if (leaving is not null)
@@ -191,7 +204,7 @@ public sealed class Book : MonoBehaviour
                 bool appeared = !leaving.ActiveSelf;
                 SetActive(leaving, true);
                 if (appeared) leaving.Transform.SetAsLastSibling();
-                leaving.Transform.LocalScale = leavingScale with { X = leavingScale.X * (1f - 2f * e) };
+                leaving.Transform.LocalScale = leavingScale with { X = leavingScale.X * (1f - e / fold) };
             }
         }
         else
@@ -206,7 +219,7 @@ public sealed class Book : MonoBehaviour
                 bool appeared = !arriving.ActiveSelf;
                 SetActive(arriving, true);
                 if (appeared) arriving.Transform.SetAsLastSibling();
-                arriving.Transform.LocalScale = arrivingScale with { X = arrivingScale.X * (2f * e - 1f) };
+                arriving.Transform.LocalScale = arrivingScale with { X = arrivingScale.X * ((e - fold) / (1f - fold)) };
             }
         }
         SetShade(MathF.Sin(MathF.PI * e) * MaxShadeAlpha);

@@ -134,4 +134,43 @@ public class BookTests
         Assert.Equal(new Vector3(2f, 2f, 1f), front.Transform.LocalScale);
         Assert.Equal(0f, shade.Color.A);
     }
+
+    [Fact]
+    public void TheTurningFrontLiesOnThePageItUncovers()
+    {
+        var (engine, book, _) = MakeBook(3);
+        book.FlipTime = 1f;
+        engine.Tick(0f);
+        book.FlipTo(1);
+        engine.Tick(0.2f);
+        var turning = book.Papers[0].Front!.Transform;
+        var uncovered = book.Papers[1].Front!.Transform;
+        Assert.True(uncovered.GameObject.ActiveSelf);
+        Assert.True(turning.GetSiblingIndex() > uncovered.GetSiblingIndex());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARightPageOnlyBookShowsItsFrontFoldingOrUnfoldingThroughTheWholeTurn(bool forward)
+    {
+        var (engine, book, _) = MakeBook(2);
+        book.RightPageOnly = true;
+        book.FlipEase = Ease.Linear;
+        book.FlipTime = 1f;
+        book.SetCurrentPaper(forward ? 0 : 1);
+        var front = book.Papers[0].Front!;
+        var back = book.Papers[0].Back!;
+        book.FlipTo(forward ? 1 : 0);
+        foreach (float at in new[] { 0.25f, 0.5f, 0.75f })
+        {
+            engine.Tick(0.25f);
+            Assert.True(front.ActiveSelf, $"front shown at {at}");
+            Assert.False(back.ActiveSelf, $"back hidden at {at}");
+            Assert.Equal(forward ? 1f - at : at, front.Transform.LocalScale.X, 3);
+        }
+        engine.Tick(0.25f);
+        Assert.Equal(forward ? 1 : 0, book.CurrentPaper);
+        Assert.Equal(1f, front.Transform.LocalScale.X);
+    }
 }
