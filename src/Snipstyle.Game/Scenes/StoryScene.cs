@@ -55,6 +55,8 @@ public sealed class StoryScene : IScene
         CoinPanel.Build(canvas);
         ItemBookPanel.Build(canvas, books, characterTop.GameObject.GetComponent<CharacterScript>()!, game);
         CoinPanels.Build(selection.Ui);
+        var diary = DiaryPanel.Build(canvas, game, _data.Dialogue);
+        var reward = RewardPanel.Build(canvas);
 
         game.Configure(new GameManagerConfig
         {
@@ -67,6 +69,7 @@ public sealed class StoryScene : IScene
             LevelsBg = LevelBackgrounds(),
             DragTutorial = dragHint,
         });
+        PhotoPanel.Build(canvas, game, ItemsManager.LevelNumber, reward, diary);
 
         var ads = AdObjects.Config();
         AdObjects.BuildFacade(ads);
