@@ -55,6 +55,7 @@ public static class WindowFrameBench
                 long t1 = Stopwatch.GetTimestamp();
                 renderer.Build(engine, picture);
                 textures.Frame(sprites);
+                textures.Seen(picture);
                 long t2 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 painter.Paint(picture, box, Vector2.Zero);

@@ -12,14 +12,16 @@ namespace Snipstyle.Desktop.Window;
 /// main thread only uploads finished images, a few milliseconds' worth a frame, so no frame waits for
 /// a decode. What the live scene uses loads first, then what the game prepares for a scene to come;
 /// a picture asked for by a draw before it is ready is hurried and draws as nothing until it is.
-/// Textures no scene uses or wants are released once they have not been drawn for a while, and the
-/// least recently drawn unwanted ones go first when the budget is exceeded.
+/// Textures no scene uses or wants are released once they have not been drawn for a while; over the
+/// budget, other scenes' and then the live scene's hidden pictures go too (see <see cref="Release"/>).
 /// A file that does not load is logged once and drawn as nothing.
 /// </summary>
 public sealed unsafe class TexturePipeline : IDisposable
 {
     private const int Urgent = 0, Live = 1, Ahead = 2;
+    private const int Unused = 0, Earlier = 1, LiveHidden = 2;
     private const int ReleaseCheckInterval = 30;
+    private const int MaxInFlight = 6;
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Entry>[] _requests = [new(), new(), new()];
@@ -32,6 +34,11 @@ public sealed unsafe class TexturePipeline : IDisposable
     private volatile bool _disposed;
     private int _frame;
     private int _seenVersion = -1;
+    private int _seenGeneration = -1;
+    private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
+    private readonly Queue<string> _liveBacklog = new();
+    private int _inFlight;
+    private int _budgetReleaseFrame = int.MinValue / 2;
 
     public TexturePipeline(TextureBudget? budget = null)
     {
@@ -76,25 +83,31 @@ public sealed unsafe class TexturePipeline : IDisposable
         if (scenes is not null && scenes.Version != _seenVersion)
         {
             _seenVersion = scenes.Version;
-            foreach (var file in scenes.LiveFiles) Request(file, Live);
+            if (scenes.Generation != _seenGeneration)
+            {
+                _seenGeneration = scenes.Generation;
+                _asked.Clear();
+            }
+            // Each file once a scene: one let go for room comes back when it is seen again, not at the next lookup.
+            foreach (var file in scenes.LiveFiles)
+                if (_asked.Add(file)) _liveBacklog.Enqueue(file);
             foreach (var set in scenes.WantedFiles.Values)
-                foreach (var file in set) Request(file, Ahead);
+                foreach (var file in set)
+                    if (_asked.Add(file)) Request(file, Ahead);
         }
+        // The live scene's pictures load ahead of use only while there is room and few are on the way;
+        // past the budget the rest wait until they are seen.
+        while (_liveBacklog.Count > 0 && ResidentBytes < Budget.ResidentBytes * 9 / 10 && InFlight() < MaxInFlight)
+            Request(_liveBacklog.Dequeue(), Live);
         if (scenes is not null && _frame % ReleaseCheckInterval == 1) PrepareOtherScenes(scenes);
         UploadFinished(Budget.UploadMillisecondsPerFrame);
         if (_frame % ReleaseCheckInterval == 0) Release(scenes);
     }
 
-    /// <summary>True when nothing is waiting to be decoded or uploaded.</summary>
-    public bool IsIdle
-    {
-        get
-        {
-            foreach (var entry in _entries.Values)
-                if (entry.State is EntryState.Queued or EntryState.Decoding or EntryState.Decoded) return false;
-            return true;
-        }
-    }
+    /// <summary>True when nothing is waiting to be decoded or uploaded (pictures waiting for room aside).</summary>
+    public bool IsIdle => _inFlight == 0;
+
+    private int InFlight() => _inFlight;
 
     /// <summary>
     /// Blocks until every sprite of the picture is on the GPU (or failed), or the time is up: for the
@@ -145,6 +158,7 @@ public sealed unsafe class TexturePipeline : IDisposable
         }
         entry = new Entry(file) { LastDrawn = _frame };
         _entries[file] = entry;
+        _inFlight++;
         Enqueue(entry, priority);
         return entry;
     }
@@ -161,6 +175,7 @@ public sealed unsafe class TexturePipeline : IDisposable
         _uploadClock.Restart();
         while (_uploadClock.Elapsed.TotalMilliseconds < milliseconds && _decoded.TryDequeue(out var entry))
         {
+            _inFlight--;
             if (entry.State == EntryState.DecodeFailed) Fail(entry);
             else if (entry.State == EntryState.Decoded) Upload(entry);
         }
@@ -200,7 +215,8 @@ public sealed unsafe class TexturePipeline : IDisposable
     // visit load too, so going back to a scene is quick; they are the first to go when room runs out.
     private void PrepareOtherScenes(SceneSprites scenes)
     {
-        if (ResidentBytes > Budget.ResidentBytes * 3 / 4 || !IsIdle) return;
+        // Not while the budget is tight: what was just let go for room would come straight back.
+        if (ResidentBytes > Budget.ResidentBytes * 3 / 4 || _frame - _budgetReleaseFrame < 600 || !IsIdle) return;
         foreach (var (_, files) in scenes.EarlierVisits)
         {
             foreach (var file in files)
@@ -211,33 +227,48 @@ public sealed unsafe class TexturePipeline : IDisposable
         }
     }
 
+    // Three kinds of picture nobody is looking at: those of no scene go once unseen for a while;
+    // over the budget, those other scenes used earlier go next, then the live scene's hidden ones
+    // (inactive panels), least recently seen first. What the game prepared, or what is on screen
+    // or just off it, stays.
     private void Release(SceneSprites? scenes)
     {
         _scratch.Clear();
         foreach (var entry in _entries.Values)
         {
-            if (entry.State != EntryState.Resident) continue;
-            if (scenes is not null && (scenes.IsLive(entry.File) || scenes.IsWanted(entry.File))) continue;
-            entry.Soft = scenes is not null && scenes.WasUsedEarlier(entry.File);
+            if (entry.State != EntryState.Resident || _frame - entry.LastDrawn < 2) continue;
+            if (scenes is not null && scenes.IsWanted(entry.File)) continue;
+            entry.Tier = scenes is null ? Unused
+                : scenes.IsLive(entry.File) ? LiveHidden
+                : scenes.WasUsedEarlier(entry.File) ? Earlier
+                : Unused;
             _scratch.Add(entry);
         }
-        // Least recently drawn first; over the budget those go at once, else only the long unseen.
-        _scratch.Sort(static (a, b) => a.LastDrawn.CompareTo(b.LastDrawn));
+        _scratch.Sort(static (a, b) => a.Tier != b.Tier ? a.Tier.CompareTo(b.Tier) : a.LastDrawn.CompareTo(b.LastDrawn));
         int releasesBefore = Releases;
         for (int i = 0; i < _scratch.Count; i++)
         {
             var entry = _scratch[i];
-            bool unseen = _frame - entry.LastDrawn > Budget.IdleFramesBeforeRelease && !entry.Soft;
-            if (!unseen && ResidentBytes <= Budget.ResidentBytes)
-            {
-                if (entry.Soft) continue;
-                break;
-            }
-            if (_frame - entry.LastDrawn < 2) break; // drawn this very frame: needed
+            bool unseen = _frame - entry.LastDrawn > Budget.IdleFramesBeforeRelease;
+            bool release = entry.Tier == Unused ? unseen || ResidentBytes > Budget.ResidentBytes
+                : entry.Tier == Earlier ? ResidentBytes > Budget.ResidentBytes
+                : unseen && ResidentBytes > Budget.ResidentBytes;
+            if (!release) continue;
+            if (entry.Tier != Unused || !unseen) _budgetReleaseFrame = _frame;
             Unload(entry);
         }
         _scratch.Clear();
         if (Releases != releasesBefore) NativeHeap.Trim();
+    }
+
+    /// <summary>
+    /// Counts the picture's pictures as seen this frame, those culled just off screen or outside a
+    /// mask included (a scroll brings them in next), and asks for any not loaded yet.
+    /// </summary>
+    public void Seen(DrawList picture)
+    {
+        var culled = picture.Culled;
+        for (int i = 0; i < culled.Length; i++) Request(culled[i].FilePath, Live).LastDrawn = _frame;
     }
 
     /// <summary>The biggest textures on the GPU, for the frame report.</summary>
@@ -304,6 +335,7 @@ public sealed unsafe class TexturePipeline : IDisposable
         foreach (var entry in _entries.Values)
             if (entry.State == EntryState.Resident) Raylib.UnloadTexture(entry.Texture);
         _entries.Clear();
+        _inFlight = 0;
         ResidentBytes = 0;
         ResidentCount = 0;
     }
@@ -329,6 +361,6 @@ public sealed unsafe class TexturePipeline : IDisposable
         public Image Image;
         public Texture2D Texture;
         public long Bytes;
-        public bool Soft;
+        public int Tier;
     }
 }

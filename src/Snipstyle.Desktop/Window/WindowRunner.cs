@@ -200,6 +200,7 @@ public sealed class WindowRunner : IScriptHost
             host.BuildPicture();
             var textures = _painter!.Textures;
             textures.Frame(host.SceneSprites);
+            textures.Seen(host.Picture);
             // The first frame shows the splash whole; later frames never wait for a picture.
             if (first) textures.WaitForPicture(host.Picture, FirstFrameWait);
 

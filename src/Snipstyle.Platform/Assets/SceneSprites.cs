@@ -31,6 +31,9 @@ public sealed class SceneSprites
     /// <summary>Bumped whenever the live or wanted files change, so a backend looks again only then.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped as each scene starts building.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>Sprite files (<see cref="Sprite.FilePath"/>) of the live scene.</summary>
     public IReadOnlyCollection<string> LiveFiles => _live;
 
@@ -110,6 +113,7 @@ public sealed class SceneSprites
         if (oldIndex >= 0) _lastVisit[oldIndex] = _live;
         _live = new HashSet<string>(StringComparer.Ordinal);
         _wanted.Remove(newIndex);
+        Generation++;
         Version++;
     }
 }

@@ -9,6 +9,8 @@ namespace Snipstyle.Platform.Rendering;
 public sealed class DrawList
 {
     private DrawCommand[] _commands = new DrawCommand[256];
+    private Assets.Sprite[] _culled = new Assets.Sprite[64];
+    private int _culledCount;
 
     public int Count { get; private set; }
 
@@ -19,11 +21,22 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
 
+    /// <summary>Sprites of live objects that were not drawn only because they lay off screen or outside a mask.</summary>
+    public ReadOnlySpan<Assets.Sprite> Culled => _culled.AsSpan(0, _culledCount);
+
+    public void AddCulled(Assets.Sprite sprite)
+    {
+        if (_culledCount == _culled.Length) Array.Resize(ref _culled, _culled.Length * 2);
+        _culled[_culledCount++] = sprite;
+    }
+
     public void Clear()
     {
         // Drop references so unloaded sprites and strings can be collected.
         Array.Clear(_commands, 0, Count);
         Count = 0;
+        Array.Clear(_culled, 0, _culledCount);
+        _culledCount = 0;
     }
 
     /// <summary>Whether the two lists draw the same picture (a window need not draw it again).</summary>

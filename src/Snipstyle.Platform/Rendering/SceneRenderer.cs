@@ -151,7 +151,11 @@ public sealed class SceneRenderer
             if (cmd.Kind != DrawKind.Text)
             {
                 cmd.Bounds(out var min, out var max);
-                if (!clip.Overlaps(min, max)) continue;
+                if (!clip.Overlaps(min, max))
+                {
+                    if (cmd.Sprite is { } sprite) list.AddCulled(sprite);
+                    continue;
+                }
             }
             if (context.Masked)
             {
