@@ -52,7 +52,8 @@ public sealed class StoryScene : IScene
         ChatPanel.Build("IntroChat", canvas, autoChat: false, intro.Dialogues, intro.DialoguesSounds);
         var dragHint = DragHintPanel.Build(canvas);
         var selection = SelectionPanel.Build(canvas, game);
-        CoinPanel.Build(canvas);
+        // The wallet is shared by the three girls, so any set shows it before the first frame writes it again.
+        CoinPanel.Build(canvas, _data.Girl0.Coins);
         ItemBookPanel.Build(canvas, books, characterTop.GameObject.GetComponent<CharacterScript>()!, game);
         CoinPanels.Build(selection.Ui);
         var diary = DiaryPanel.Build(canvas, game, _data.Dialogue);

@@ -162,6 +162,7 @@ public sealed partial class GameManager : MonoBehaviour
         {
             case GameState.SelectFemaleCharacter:
                 scrollerUi?.SetActive(true);
+                if (scrollerUiCanvasGroup is not null) scrollerUiCanvasGroup.BlocksRaycasts = true;
                 break;
             case GameState.CutDollFromPaper:
                 BeginCutOut();
@@ -188,6 +189,8 @@ public sealed partial class GameManager : MonoBehaviour
         currentSelectedModel = modelScripts[modelId];
         currentSelectedModel.GameObject.SetActive(true);
         var group = scrollerUiCanvasGroup;
+        // The girl is chosen: a second tap while the selection fades must not start a second cut.
+        if (group is not null) group.BlocksRaycasts = false;
         Tween.Float(1f, 0f, 0.3f, alpha => { if (group is not null) group.Alpha = alpha; })
             .SetOwner(this)
             .OnComplete(() =>

@@ -1,6 +1,7 @@
 using Snipstyle.Game.Ads;
 using Snipstyle.Game.Dressing;
 using Snipstyle.Game.Story;
+using Snipstyle.Platform.Core;
 using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Game.Tests.Dressing;
@@ -48,6 +49,12 @@ public class SelectionScrollerTests
         game.Click("Girl0");
         Assert.Equal(GameManager.GameState.CutDollFromPaper, GameManager.instance.gameState);
         Assert.Equal(0, GameManager.instance.modelId);
+
+        // A second tap while the selection fades chooses nobody else and starts no second cut.
+        var clicks = new List<int>();
+        GameObject.Find("Girl0")!.GetComponent<Button>()!.OnClick.AddListener(() => clicks.Add(0));
+        game.Click("Girl0");
+        Assert.Empty(clicks);
     }
 
     [Theory]

@@ -10,12 +10,12 @@ namespace Snipstyle.Game.Scenes.Story;
 /// <summary>The coin counter at the top of the screen and the coins that fly to it.</summary>
 internal static class CoinPanel
 {
-    public static CoinAnimation Build(Transform canvas)
+    public static CoinAnimation Build(Transform canvas, int coins = 0)
     {
         var plate = UIFactory.CreateImage("CoinCounter", canvas, "UI/CoinCounter", StoryLayout.CounterPosition,
             StoryLayout.CounterSize, UIAnchor.TopLeft);
         plate.RaycastTarget = false;
-        var text = UIFactory.CreateText("coinText", plate.Transform, "0", StoryLayout.CounterTextOffset, StoryLayout.CounterTextSize,
+        var text = UIFactory.CreateText("coinText", plate.Transform, coins.ToString(System.Globalization.CultureInfo.InvariantCulture), StoryLayout.CounterTextOffset, StoryLayout.CounterTextSize,
             StoryLayout.CounterFontSize, TextAnchor.MiddleCenter, StoryLayout.CounterTextColor, font: "Quicksand-Bold.ttf");
         text.RaycastTarget = false;
 
