@@ -107,6 +107,7 @@ public sealed class SpaManager : MonoBehaviour
         var data = ItemsManager.Instance?.Data;
         if (Coins is not null && data is not null) Coins.Value = data.Coins.ToString(CultureInfo.InvariantCulture);
         DragButton.onItemPick.AddListener(this, HideHints);
+        GameManager.OnPageFlip.AddListener(this, PlayPageFlip);
     }
 
     /// <summary>End of the cream step (the cream item's placed-item list).</summary>

@@ -3,6 +3,7 @@ using Snipstyle.Game.Makeup;
 using Snipstyle.Game.Scenes;
 using Snipstyle.Game.Scenes.Makeup;
 using Snipstyle.Game.Story;
+using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.Services;
@@ -69,6 +70,23 @@ public class SpaSequenceTests
         }
         Assert.True(host.Find("Soap").GetComponent<DragButton>()!.Enabled || !host.Find("Soap").ActiveSelf);
         Assert.DoesNotContain(host.Analytics.ProgressionEvents, e => e.Status == ProgressionStatus.Complete);
+    }
+
+    [Fact]
+    public void OpeningABookTurnsItsCoverAndTellsThePageFlipListeners()
+    {
+        using var host = new MakeupHost();
+        int flips = 0;
+        GameManager.OnPageFlip.AddListener(() => flips++);
+        host.Boot();
+        host.Spa.ApplyPimple();
+        host.Spa.ApplyCream();
+        host.RunSeconds(3.6f); // the cream's 3 s fade, then the book's half-second slide
+
+        Assert.Equal(1, flips);
+        var book = host.Find("Canvas/LipstickBook/Pages").GetComponent<Snipstyle.Platform.Books.Book>()!;
+        host.RunSeconds(0.3f);
+        Assert.Equal(1, book.CurrentPaper);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Snipstyle.Game.Dressing;
 using Snipstyle.Game.Makeup;
+using Snipstyle.Game.Story;
 using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Books;
 using Snipstyle.Platform.Core;
@@ -26,7 +27,8 @@ internal static class MakeupBookPanel
 
         var pages = UIFactory.CreateRect("Pages", root.Transform, Vector2.Zero, Vector2.Zero, UIAnchor.Stretch);
         var book = pages.GameObject.AddComponent<Book>();
-        pages.GameObject.AddComponent<AutoFlip>();
+        // Every jump to a page is a page flip the scene hears.
+        pages.GameObject.AddComponent<AutoFlip>().PageJumped.AddListener(GameManager.OnPageFlip.Invoke);
         var cover = UIFactory.CreateImage("Cover", pages, $"Makeup/{look.Art}Cover", Vector2.Zero, MakeupLayout.CoverSize,
             pivot: new Vector2(0f, 0.5f));
         var page = UIFactory.CreateImage("Page", pages, spread, Vector2.Zero, Vector2.Zero, UIAnchor.Stretch);
