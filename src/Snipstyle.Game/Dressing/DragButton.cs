@@ -259,7 +259,23 @@ public sealed class DragButton : MonoBehaviour, IPointerDownHandler, IDragHandle
         entry.Status = true;
         if (coins?.coinText is { } counter) counter.Value = set.Coins.ToString(CultureInfo.InvariantCulture);
         if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(false);
+        HideBadgesOfSameEntry(entry);
         return false;
+    }
+
+    // Skirts and shirts share lock entries: a button of the same entry in this book loses its badge too.
+    private void HideBadgesOfSameEntry(Item entry)
+    {
+        var pager = GetComponentInParent<book>();
+        if (pager is null) return;
+        var buttons = new List<DragButton>();
+        pager.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var other = buttons[i];
+            if (other != this && other.icon && ReferenceEquals(ItemLocks.Entry(other.ItemType, other.index), entry))
+                other.icon!.SetActive(false);
+        }
     }
 
     private void HandArrived()

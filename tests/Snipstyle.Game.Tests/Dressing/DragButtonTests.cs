@@ -104,8 +104,10 @@ public class DragButtonTests
         Assert.Equal(bought ? 0 : 99, stage.Set.Coins);
         Assert.Equal(bought, stage.Set.Dresses[4].Status);
         Assert.Equal(!bought, shirt.icon.ActiveSelf);
-        // Skirts and shirts share the table: the skirt of the same index is bought too.
-        Assert.Equal(bought, stage.Button("Skirt4").CheckItemStatus());
+        // Skirts and shirts share the table: the skirt of the same index is bought too, and loses its badge.
+        var skirt = stage.Button("Skirt4");
+        Assert.Equal(!bought, skirt.icon!.ActiveSelf);
+        Assert.Equal(bought, skirt.CheckItemStatus());
     }
 
     [Fact]

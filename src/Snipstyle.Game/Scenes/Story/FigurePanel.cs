@@ -97,22 +97,21 @@ public static class FigurePanel
     {
         var go = new GameObject("itemApplyingParticels", root, ui: true);
         var particles = go.AddComponent<ParticleSystem>();
-        const float scale = 0.8f;
         particles.Looping = false;
         particles.Duration = 0.5f;
         particles.RateOverTime = 0f;
-        particles.Bursts.Add(new ParticleBurst(0f, 14));
+        particles.Bursts.Add(new ParticleBurst(0f, 18));
         particles.MaxParticles = 32;
         particles.LifetimeMin = 0.5f;
         particles.LifetimeMax = 0.9f;
-        particles.SpeedMin = 120f * scale;
-        particles.SpeedMax = 320f * scale;
-        particles.SizeMin = 36f * scale;
-        particles.SizeMax = 80f * scale;
+        particles.SpeedMin = 120f;
+        particles.SpeedMax = 320f;
+        particles.SizeMin = 36f;
+        particles.SizeMax = 80f;
         particles.SpinMin = -180f;
         particles.SpinMax = 180f;
         particles.SpreadAngle = 360f;
-        particles.ShapeRadius = 30f * scale;
+        particles.ShapeRadius = 30f;
         particles.SizeOverLifetimeEnd = 0.2f;
         particles.ColorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
         AddSprite(particles, FigureLayout.SparkleSprite);
