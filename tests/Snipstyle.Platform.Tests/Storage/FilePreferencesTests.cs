@@ -149,7 +149,7 @@ public class DamagedPreferencesTests
     }
 
     [Fact]
-    public void ALinkToAnEndlessDeviceIsDamagedNotAnOutOfMemory()
+    public void ALinkToAnEndlessDeviceIsRefusedInsteadOfReadUntilMemoryRunsOut()
     {
         if (!SpecialFiles.Supported) return;
         using var folder = new TempFolder();

@@ -66,15 +66,22 @@ public class KillDuringSaveTests(Xunit.Abstractions.ITestOutputHelper output)
         using var writer = Process.Start(info)!;
         var errors = writer.StandardError.ReadToEndAsync();
         int last = 0;
-        while (last < writes && writer.StandardOutput.ReadLine() is { } line) last = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
-        if (last < writes)
+        try
         {
-            writer.WaitForExit();
-            Assert.Fail($"the writer ended after {last} saves: {errors.Result}");
+            while (last < writes && writer.StandardOutput.ReadLine() is { } line) last = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
+            if (last < writes)
+            {
+                writer.WaitForExit();
+                Assert.Fail($"the writer ended after {last} saves: {errors.Result}");
+            }
+            Thread.SpinWait(spin);
         }
-        Thread.SpinWait(spin);
-        writer.Kill();
-        writer.WaitForExit();
+        finally
+        {
+            // Also when the test fails: a writer left running would save for ever.
+            if (!writer.HasExited) writer.Kill();
+            writer.WaitForExit();
+        }
         // Lines printed before the kill still count: those pairs had finished.
         while (writer.StandardOutput.ReadLine() is { } line) last = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(errors.Result.Length == 0, errors.Result);
