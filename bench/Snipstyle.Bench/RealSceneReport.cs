@@ -1,3 +1,4 @@
+using Snipstyle.Desktop.Automation;
 using Snipstyle.Desktop.Hosting;
 using Snipstyle.Game.Scenes;
 using Snipstyle.Platform.Input;
@@ -7,8 +8,8 @@ namespace Snipstyle.Bench;
 
 /// <summary>
 /// The game's own scene table on the headless desktop host, as a player meets it: bytes allocated by
-/// steady frames (tick and picture) of the story scene waiting at the girl selection and of the makeup
-/// scene, each after a warm-up, and by the splash's start-up frames. ALLOC_TRACE=1 lists every frame
+/// steady frames (tick and picture) of the story scene waiting at the girl selection and with the item
+/// book open after a girl was picked, and of the makeup scene, each after a warm-up, and by the splash's start-up frames. ALLOC_TRACE=1 lists every frame
 /// that allocated. Ads run with the quiet preset (banners up, no full-screen
 /// ad in the way), since a full-screen ad is not a scene's steady state.
 /// </summary>
@@ -31,7 +32,8 @@ public static class RealSceneReport
             Mute = true,
             Headless = true,
         };
-        var host = GameHost.Headless(options, new VirtualPointer());
+        var pointer = new VirtualPointer();
+        var host = GameHost.Headless(options, pointer);
         try
         {
             host.Boot();
@@ -41,6 +43,15 @@ public static class RealSceneReport
 
             Frames(host, WarmupFrames);
             Report(output, host, "story (girl selection)", SteadyFrames);
+
+            // Pick a girl and let the cut-out, the chat and the flight play out to the open item book.
+            long flowStart = GC.GetAllocatedBytesForCurrentThread();
+            Press(host, pointer, "Girl1");
+            Frames(host, 40 * 60);
+            output.WriteLine($"  the 40 s from the tap on a girl to the open item book (not steady): " +
+                $"{GC.GetAllocatedBytesForCurrentThread() - flowStart} bytes");
+            Frames(host, WarmupFrames);
+            Report(output, host, $"story (item book open, {Snipstyle.Game.Story.GameManager.instance?.gameState})", SteadyFrames);
 
             SceneManager.LoadScene(SceneIndex.Makeup);
             Frames(host, WarmupFrames);
@@ -57,8 +68,9 @@ public static class RealSceneReport
     private static void Report(TextWriter output, GameHost host, string scene, int frames)
     {
         string name = SceneManager.ActiveScene.Name;
+        bool trace = Environment.GetEnvironmentVariable("ALLOC_TRACE") == "1";
         long before = GC.GetAllocatedBytesForCurrentThread();
-        if (Environment.GetEnvironmentVariable("ALLOC_TRACE") == "1")
+        if (trace)
         {
             for (int i = 0; i < frames; i++)
             {
@@ -74,6 +86,18 @@ public static class RealSceneReport
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         output.WriteLine($"real {scene} scene ('{name}'): {bytes} bytes over {frames} frames (tick + picture), " +
             $"{bytes / (double)frames:0.0} B/frame");
+    }
+
+    private static void Press(GameHost host, VirtualPointer pointer, string name)
+    {
+        var target = Gesture.Resolve(host.Engine, name, out string whyNot) ?? throw new InvalidOperationException(whyNot);
+        var gesture = new Gesture();
+        gesture.Tap(Gesture.ScreenCentre(target));
+        while (gesture.PlayNext(pointer))
+        {
+            host.Frame(GameHost.FixedDeltaTime);
+            host.BuildPicture();
+        }
     }
 
     private static void Frames(GameHost host, int count)
