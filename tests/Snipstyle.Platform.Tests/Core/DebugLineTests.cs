@@ -3,6 +3,7 @@ using Snipstyle.Platform.Tests.Tweens;
 
 namespace Snipstyle.Platform.Tests.Core;
 
+[Collection(DebugLogCollection.Name)]
 public class DebugLineTests
 {
     [Fact]

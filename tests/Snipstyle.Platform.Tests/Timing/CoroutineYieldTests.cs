@@ -1,10 +1,12 @@
 using System.Collections;
 using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Tests.Core;
 using Snipstyle.Platform.Tests.Tweens;
 using Snipstyle.Platform.Timing;
 
 namespace Snipstyle.Platform.Tests.Timing;
 
+[Collection(DebugLogCollection.Name)]
 public class CoroutineYieldTests
 {
     private const float Dt = 1f / 60f;
