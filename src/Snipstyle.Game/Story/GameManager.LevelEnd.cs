@@ -97,7 +97,7 @@ public sealed partial class GameManager
     // Step 3: the hand grips her, and the photo slides in behind her.
     private void HandHoldsGirl()
     {
-        HandGrip()?.Play("Hold_1");
+        HandGrip()?.Play(DragButton.HoldState);
         SetAnimatorEnabled(bigHand, true);
         SetAnimatorEnabled(characterTop, true);
         characterTop?.SetSiblingIndex(CharacterTopSiblingInPhoto);
@@ -108,7 +108,7 @@ public sealed partial class GameManager
     // Step 4: the hand lets go and leaves; the girl belongs to the photo, which settles into place.
     private void HandLetsGo()
     {
-        HandGrip()?.Play("Hold_1_Reversed");
+        HandGrip()?.Play(DragButton.ReleaseState);
         SetAnimatorEnabled(bigHand, false);
         SetAnimatorEnabled(characterTop, false);
         if (bigHand is not null && bigHandOutTr is not null) bigHand.TweenMove(bigHandOutTr.Position, 1f).SetOwner(this);

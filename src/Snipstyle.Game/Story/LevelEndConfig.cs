@@ -27,7 +27,7 @@ public sealed record LevelEndConfig(
         ArgumentNullException.ThrowIfNull(GameOver);
         if (StoryBgImg.GetComponent<Image>() is null) throw new ArgumentException("level end: storyBgImg needs an image for the level's photo");
         if (BigHand.ChildCount == 0 || BigHand.GetChild(0).GameObject.GetComponent<Animator>() is not { } grip
-            || !grip.HasState("Hold_1") || !grip.HasState("Hold_1_Reversed"))
+            || !grip.HasState(DragButton.HoldState) || !grip.HasState(DragButton.ReleaseState))
             throw new ArgumentException("level end: the hand's child 0 needs an animator with Hold_1 and Hold_1_Reversed");
         if (SecondCharacter.Transform is not RectTransform) throw new ArgumentException("level end: the friend must be a UI figure");
         if (GameOver.GetComponent<GameOverPanel>() is null) throw new ArgumentException("level end: gameover needs its reward panel");

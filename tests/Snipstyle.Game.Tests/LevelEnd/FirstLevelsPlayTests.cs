@@ -26,13 +26,16 @@ public class FirstLevelsPlayTests
         game.Click("Girl0");
         RunUntil(game, () => GameManager.instance!.gameState == GameManager.GameState.DisplayBottomBook, 60f, "the item book of level 0");
 
-        // Level 0: dressed, photo, the multiplier claimed, the page written on paper 0.
-        int reward = DressAndReachTheRewardPanel(game, 0);
+        // Level 0: dressed, photo, the needle stopped on 5x and the video watched, the page written on paper 0.
+        DressAndReachTheRewardPanel(game, 0);
+        var needle = GameManager.instance!.gameover!.GetComponent<GameOverPanel>()!.needleTransform!;
+        RunUntil(game, () => MathF.Abs(Normalised(needle.LocalEulerAngles.Z)) < 3f, 4f, "the needle over 5x");
         int coins = ItemsManager.Instance!.Data!.Coins;
         game.Click("ClaimButton");
+        Assert.Equal(5, GameOverPanel.currentReward);
         WaitForTheSavedPage(game, 1);
-        RunUntil(game, () => ItemsManager.Instance!.Data!.Coins == coins + reward * 100, 5f, "the multiplied coins");
-        CheckSave(game, currentLevel: 1, coins: coins + reward * 100, review: 0);
+        RunUntil(game, () => ItemsManager.Instance!.Data!.Coins == coins + 500, 5f, "the 500 coins of the 5x video");
+        CheckSave(game, currentLevel: 1, coins: coins + 500, review: 0);
 
         // Level 1, from the diary's Start: dressing, makeup, the level end; declined; the page turns.
         StartNextLevelFromTheDiary(game, 1);
@@ -49,7 +52,7 @@ public class FirstLevelsPlayTests
 
         // Level 2: the next level is offered on the same paper.
         StartNextLevelFromTheDiary(game, 2);
-        reward = DressAndReachTheRewardPanel(game, 2);
+        int reward = DressAndReachTheRewardPanel(game, 2);
         coins = ItemsManager.Instance!.Data!.Coins;
         game.Click("ClaimButton");
         WaitForTheSavedPage(game, 3);
@@ -143,6 +146,13 @@ public class FirstLevelsPlayTests
         string json = NrbfString.Read(File.ReadAllBytes(game.DataFile(SaveFile)));
         using var doc = JsonDocument.Parse(json);
         return doc.RootElement.Clone();
+    }
+
+    private static float Normalised(float degrees)
+    {
+        float a = degrees % 360f;
+        if (a < 0f) a += 360f;
+        return a > 180f ? a - 360f : a;
     }
 
     private static void RunUntil(GameKit game, Func<bool> done, float seconds, string what)

@@ -127,9 +127,9 @@ public static class PhotoPanel
         float hs = PhotoLayout.HoldSeconds;
         var grip = picture.GameObject.AddComponent<Animator>();
         grip.AddState(new AnimationClip("Open", 0.01f).SpriteSwap("", (0f, open)));
-        grip.AddState(new AnimationClip("Hold_1", hs).SpriteSwap("", (0f, open), (hs * 0.5f, hold))
+        grip.AddState(new AnimationClip(DragButton.HoldState, hs).SpriteSwap("", (0f, open), (hs * 0.5f, hold))
             .LocalScale("", (0f, Vector3.One), (hs, new Vector3(0.92f, 0.92f, 1f))));
-        grip.AddState(new AnimationClip("Hold_1_Reversed", hs).SpriteSwap("", (0f, hold), (hs * 0.5f, open))
+        grip.AddState(new AnimationClip(DragButton.ReleaseState, hs).SpriteSwap("", (0f, hold), (hs * 0.5f, open))
             .LocalScale("", (0f, new Vector3(0.92f, 0.92f, 1f)), (hs, Vector3.One)));
         return hand;
     }

@@ -21,10 +21,11 @@ public static class RewardLayout
     public static readonly Vector2 NeedleSize = new(96f, 440f);
     public static readonly Vector2 NeedlePivot = new(0.5f, 1f - 392f / 440f);
 
-    public static readonly Vector2 ValueTextOffset = new(0f, -352f);
-    public static readonly Vector2 ValueTextSize = new(400f, 90f);
-    public const float ValueFontSize = 72f;
-    public static readonly Color ValueInk = new(0.85f, 0.3f, 0.5f);
+    // The multiplier reads on the dial's hub, over the needle's foot.
+    public static readonly Vector2 ValueTextOffset = new(0f, -222f);
+    public static readonly Vector2 ValueTextSize = new(260f, 100f);
+    public const float ValueFontSize = 80f;
+    public static readonly Color ValueInk = new(0.45f, 0.12f, 0.32f);
 
     // Buttons in canvas pixels; the decline button appears 3 s into the swing.
     public static readonly Vector2 ClaimPosition = new(-205f, -770f);

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Snipstyle.Desktop.Window;
+using Snipstyle.Game.Data;
+using Snipstyle.Game.Scenes.Story;
+using Snipstyle.Game.Story;
+using Snipstyle.Platform.Assets;
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Rendering;
+using Snipstyle.Platform.Scenes;
+using Snipstyle.Platform.Storage;
+using Snipstyle.Platform.UI;
+
+namespace Snipstyle.Bench;
+
+/// <summary>
+/// The diary's page turn in a real window with no frame cap: the diary at rest on a written paper, a
+/// quick page jump forward and back every 0.8 s, each frame's cost (tick, draw list, painting, swap)
+/// split into turning and resting frames, then as long again of empty frames to compare with.
+/// </summary>
+public static class DiaryTurnBench
+{
+    private const float JumpEvery = 0.8f;
+
+    public static int Run(double seconds, TextWriter output)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        string assets = Snipstyle.Desktop.Hosting.AssetsLocator.Locate();
+        if (!Directory.Exists(assets) || !DisplayCheck.HasDisplay())
+        {
+            output.WriteLine("the diary bench needs the assets folder and a display");
+            return 2;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1080, 1920, "diary");
+        Raylib.SetTargetFPS(0);
+        var engine = new Engine(seed: 1);
+        var store = new FileResourceStore(assets);
+        engine.Set<IResourceStore>(store);
+        engine.Set<IPreferences>(new MemoryPreferences());
+        var data = GameDataLoader.Load(store);
+        GameManager? game = null;
+        engine.Scenes.Register(0, () => new DiaryScene(data, g => game = g));
+        var textures = new TexturePipeline();
+        var fonts = new FontCache(store);
+        var painter = new DrawListPainter(textures, fonts);
+        var renderer = new SceneRenderer();
+        var picture = new DrawList();
+        try
+        {
+            var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            void Frame(float dt)
+            {
+                engine.Tick(dt);
+                renderer.Build(engine, picture);
+                textures.Frame(SceneSprites.Of(engine));
+                Raylib.BeginDrawing();
+                painter.Paint(picture, box, Vector2.Zero);
+                Raylib.EndDrawing();
+            }
+
+            engine.Boot(0);
+            var warm = Stopwatch.StartNew();
+            while (warm.Elapsed.TotalSeconds < 2 || !textures.IsIdle) Frame(1f / 60f);
+
+            var book = game!.DiaryBook!;
+            var flipper = game.DiaryFlipper!;
+            var turning = new FrameTimes();
+            var resting = new FrameTimes();
+            float sinceJump = 0f;
+            bool forward = true;
+            var run = Stopwatch.StartNew();
+            long last = Stopwatch.GetTimestamp();
+            while (run.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
+            {
+                long start = Stopwatch.GetTimestamp();
+                float dt = (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+                last = start;
+                sinceJump += dt;
+                if (sinceJump >= JumpEvery)
+                {
+                    sinceJump = 0f;
+                    flipper.GotoPage(2 * (book.TargetPaper + (forward ? 1 : -1)));
+                    forward = !forward;
+                }
+                bool flipping = book.IsFlipping;
+                Frame(Math.Min(dt, 1f / 3f));
+                double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                (flipping || book.IsFlipping ? turning : resting).Add(ms, false);
+            }
+
+            var empty = new DrawList { Background = picture.Background };
+            var emptyTimes = new FrameTimes();
+            var emptyClock = Stopwatch.StartNew();
+            while (emptyClock.Elapsed.TotalSeconds < Math.Max(2.0, seconds / 2))
+            {
+                long start = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                painter.Paint(empty, box, Vector2.Zero);
+                Raylib.EndDrawing();
+                emptyTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, false);
+            }
+            var e = emptyTimes.Summarise();
+            var t = turning.Summarise();
+            var r = resting.Summarise();
+            output.WriteLine(string.Create(ci, $"diary: window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {picture.Count} draw commands at rest"));
+            output.WriteLine("page turns: " + t.Describe());
+            output.WriteLine("at rest:    " + r.Describe());
+            output.WriteLine("empty:      " + e.Describe());
+            output.WriteLine("page turns " + t.RatioTo(e));
+            output.WriteLine("at rest    " + r.RatioTo(e));
+            return 0;
+        }
+        finally
+        {
+            textures.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    // The story scene's diary alone, resting on paper 1 with the first three memories written.
+    private sealed class DiaryScene(GameData data, Action<GameManager> built) : IScene
+    {
+        public string Name => "Diary";
+
+        public void Build()
+        {
+            var canvas = UIFactory.CreateCanvas("Canvas").Transform;
+            var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+            var diary = DiaryPanel.Build(canvas, game, data.Dialogue);
+            diary.LocalPosition = GameManager.OddLevelRestPosition;
+            for (int i = 0; i < 3; i++) game.Levels[i].SetActive(true);
+            game.LevelsButtons[3].SetActive(true);
+            game.DiaryBook!.SetCurrentPaper(1);
+            built(game);
+        }
+    }
+}
