@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 namespace Snipstyle.Bench;
 
 /// <summary>
-/// dotnet run -c Release --project bench/Snipstyle.Bench -- [--alloc | --startup [RUNS] | --makeup | --story | --level-end | --diary-turn [SECONDS] | --frames [SECONDS] [--small] [--no-icons] [--no-mask] [--shot FILE] | BenchmarkDotNet args]
+/// dotnet run -c Release --project bench/Snipstyle.Bench -- [--alloc | --startup [RUNS] | --makeup | --story | --dressing | --level-end | --diary-turn [SECONDS] | --frames [SECONDS] [--small] [--no-icons] [--no-mask] [--shot FILE] | BenchmarkDotNet args]
 /// </summary>
 public static class Program
 {
@@ -16,6 +16,7 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "--makeup") return MakeupSceneReport.Run(Console.Out);
         if (args.Length > 0 && args[0] == "--story") return StorySceneReport.Run(Console.Out);
+        if (args.Length > 0 && args[0] == "--dressing") return DressingReport.Run(Console.Out);
         if (args.Length > 0 && args[0] == "--level-end") return LevelEndReport.Run(Console.Out);
         if (args.Length > 0 && args[0] == "--diary-turn")
             return DiaryTurnBench.Run(args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double d) ? d : 10, Console.Out);

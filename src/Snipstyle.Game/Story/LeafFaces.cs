@@ -10,7 +10,8 @@ namespace Snipstyle.Game.Story;
 public sealed class LeafFaces : MonoBehaviour
 {
     public CanvasGroup? front;
-    public GameObject? back;
+    /// <summary>The back picture; shown by its alpha, so a turn switches no object on or off.</summary>
+    public Image? back;
 
     private bool _showingBack;
 
@@ -34,6 +35,6 @@ public sealed class LeafFaces : MonoBehaviour
             front.BlocksRaycasts = !backSide;
             front.Interactable = !backSide;
         }
-        back?.SetActive(backSide);
+        if (back is not null) back.Alpha = backSide ? 1f : 0f;
     }
 }

@@ -114,11 +114,11 @@ public static class ItemBookPanel
             color: ItemBookLayout.LeafBackTint);
         back.RaycastTarget = false;
         back.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        back.GameObject.SetActive(false);
+        back.Alpha = 0f;
 
         var faces = leaf.GameObject.AddComponent<LeafFaces>();
         faces.front = frontGroup;
-        faces.back = back.GameObject;
+        faces.back = back;
         return leaf.Transform;
     }
 
