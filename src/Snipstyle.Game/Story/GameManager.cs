@@ -17,8 +17,8 @@ namespace Snipstyle.Game.Story;
 /// <summary>
 /// The story scene's controller: on every load it decides where the level goes on (from the progress
 /// values of <see cref="ItemsManager"/>), then walks the first half of a level through its stages:
-/// girl selection, cut-out, chat, flight to the top and the item book. The diary, the outfits and the
-/// level end live in the other files of this class and hook in through the partial methods below.
+/// girl selection, cut-out, chat, flight to the top and the item book. The diary and the level end
+/// live in the other files of this class and hook in through the partial methods at the end.
 /// </summary>
 public sealed partial class GameManager : MonoBehaviour
 {

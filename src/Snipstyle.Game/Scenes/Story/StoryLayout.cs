@@ -17,8 +17,8 @@ public static class StoryLayout
     public const int FrontCanvasOrder = 10;
     public const int FlyingCoinOrder = 20;
 
-    /// <summary>The paper page's centre; a little low, so the chat bubbles fit above the girl's head.</summary>
-    public static readonly Vector3 PagePosition = new(0f, -1.8f, 0f);
+    /// <summary>The paper page's centre: the middle of the screen, so the page and the popped-out girl fit between the banners.</summary>
+    public static readonly Vector3 PagePosition = new(0f, 0f, 0f);
 
     /// <summary>The doll grows to full size when it appears, and its picture on the page too.</summary>
     public const float DollAppearScale = 0.9f;
@@ -50,13 +50,13 @@ public static class StoryLayout
     public static readonly Vector2 DragHintPosition = new(120f, 620f);
     public static readonly Vector2 DragHintTravel = new(-120f, 420f);
 
-    // Chat: one bubble shows at a time, above and right of the girl's head.
-    public static readonly Vector2 BubblePosition = new(170f, 690f);
-    public const float BubbleScale = 0.66f;
+    // Chat: one bubble shows at a time, beside the girl's head (right of it, under the top banner).
+    public static readonly Vector2 BubblePosition = new(325f, 690f);
+    public const float BubbleScale = 0.56f;
     public static readonly Vector2 BubbleSize = new(760f, 360f);
     public static readonly Vector2 BubbleTextOffset = new(-10f, 40f);
     public static readonly Vector2 BubbleTextSize = new(620f, 190f);
-    public const float BubbleFontSize = 48f;
+    public const float BubbleFontSize = 50f;
     public static readonly Color BubbleTextColor = new(0.3f, 0.18f, 0.28f);
 
     // Girl selection: three cards in a scroller, arrows under them.
@@ -82,7 +82,7 @@ public static class StoryLayout
     /// <summary>The counter's coin picture, in world units (a flying coin lands on it).</summary>
     public static readonly Vector3 CoinTarget = new(-4.6f, 7.3f, 0f);
     public const float CoinTargetScale = 0.75f;
-    public static readonly Vector3 CoinSpawn = new(0f, -1f, 0f);
+    public static readonly Vector3 CoinSpawn = new(0f, 0.6f, 0f);
 
     public static readonly Color TitleColor = new(0.45f, 0.2f, 0.4f);
 }
