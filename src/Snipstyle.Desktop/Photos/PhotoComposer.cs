@@ -12,12 +12,12 @@ namespace Snipstyle.Desktop.Photos;
 /// </summary>
 public static class PhotoComposer
 {
-    /// <summary>The picture of <paramref name="list"/> inside min..max (virtual pixels, y up). The caller unloads it.</summary>
-    public static Image Compose(DrawList list, Vector2 min, Vector2 max)
+    /// <summary>
+    /// Paints <paramref name="list"/> onto <paramref name="canvas"/>, whose pixels cover min..max (virtual
+    /// pixels, y up) magnified by <paramref name="scale"/>, so a photo shown small keeps its own resolution.
+    /// </summary>
+    public static void Paint(ref Image canvas, DrawList list, Vector2 min, Vector2 max, float scale = 1f)
     {
-        int width = Math.Max(1, (int)MathF.Round(max.X - min.X));
-        int height = Math.Max(1, (int)MathF.Round(max.Y - min.Y));
-        var canvas = Raylib.GenImageColor(width, height, Color.Blank);
         var pictures = new Dictionary<string, Image>();
         try
         {
@@ -25,7 +25,7 @@ public static class PhotoComposer
             {
                 command.Bounds(out var low, out var high);
                 // Screen y goes up, image rows go down.
-                var target = new Rectangle(low.X - min.X, max.Y - high.Y, high.X - low.X, high.Y - low.Y);
+                var target = new Rectangle((low.X - min.X) * scale, (max.Y - high.Y) * scale, (high.X - low.X) * scale, (high.Y - low.Y) * scale);
                 if (target.Width < 0.5f || target.Height < 0.5f) continue;
                 var tint = DrawListPainter.ToRaylib(command.Color);
                 if (command.Kind == DrawKind.Quad)
@@ -39,7 +39,6 @@ public static class PhotoComposer
                     DrawScaled(ref canvas, picture, source, target, tint);
                 }
             }
-            return canvas;
         }
         finally
         {

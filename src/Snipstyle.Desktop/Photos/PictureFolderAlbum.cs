@@ -32,7 +32,7 @@ public sealed class PictureFolderAlbum : IPhotoAlbum
             : Path.Combine(pictures, "Snipstyle");
     }
 
-    public PhotoSaveResult Save(GameObject subject, string name)
+    public PhotoSaveResult Save(GameObject subject, string name, params GameObject[] inFront)
     {
         ArgumentNullException.ThrowIfNull(subject);
         if (subject.RectTransform is not { } rect) return PhotoSaveResult.Failed($"'{subject.Name}' is not a UI object");
@@ -42,8 +42,19 @@ public sealed class PictureFolderAlbum : IPhotoAlbum
         rect.GetWorldCorners(corners);
         var min = new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y));
         var max = new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y));
+        // The picture keeps the subject's own size, however small it shows on screen now.
+        float scale = max.X > min.X ? Math.Clamp(rect.Rect.Size.X / (max.X - min.X), 1f, 4f) : 1f;
+        var image = Raylib.GenImageColor(Math.Max(1, (int)MathF.Round((max.X - min.X) * scale)),
+            Math.Max(1, (int)MathF.Round((max.Y - min.Y) * scale)), Color.Blank);
         _renderer.BuildSubtree(subject.Transform, _picture);
-        var image = PhotoComposer.Compose(_picture, min, max);
+        PhotoComposer.Paint(ref image, _picture, min, max, scale);
+        foreach (var other in inFront)
+        {
+            // Something already inside the photo is in the picture once.
+            if (other is null || other.IsDestroyed || other.Transform.IsChildOf(subject.Transform)) continue;
+            _renderer.BuildSubtree(other.Transform, _picture);
+            PhotoComposer.Paint(ref image, _picture, min, max, scale);
+        }
         try
         {
             Directory.CreateDirectory(Folder);

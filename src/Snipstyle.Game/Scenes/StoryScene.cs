@@ -71,6 +71,7 @@ public sealed class StoryScene : IScene
             DragTutorial = dragHint,
         });
         PhotoPanel.Build(canvas, game, ItemsManager.LevelNumber, reward, diary);
+        PhotoSavePanel.Build(game);
 
         var ads = AdObjects.Config();
         AdObjects.BuildFacade(ads);

@@ -6,8 +6,9 @@ namespace Snipstyle.Platform.Services;
 public interface IPhotoAlbum
 {
     /// <summary>
-    /// Saves what <paramref name="subject"/> (a UI object) and its children show now, cut to its rect,
-    /// as a new picture named after <paramref name="name"/>; an earlier picture is never replaced.
+    /// Saves what <paramref name="subject"/> (a UI object) and its children show now, with the objects
+    /// <paramref name="inFront"/> drawn over it, cut to the subject's rect, as a new picture named after
+    /// <paramref name="name"/>; an earlier picture is never replaced.
     /// </summary>
-    PhotoSaveResult Save(GameObject subject, string name);
+    PhotoSaveResult Save(GameObject subject, string name, params GameObject[] inFront);
 }

@@ -62,8 +62,8 @@ internal sealed class UiGenerator : SceneryGenerator
             Grain = 0,
         };
         yield return new SpriteDesign("UI/ButtonSettings", 130, 130, "round gear button that opens the settings panel", c => RoundGlyph(c, Ink.Lavender, DrawGear));
+        yield return new SpriteDesign("UI/ButtonCamera", 130, 130, "round camera button that saves the level photo as a picture", c => RoundGlyph(c, Ink.Teal, DrawCamera));
         yield return new SpriteDesign("UI/ButtonClose", 130, 130, "round close button (settings panel, dialogs)", c => RoundGlyph(c, Ink.Pink, DrawCross));
-        yield return Btn("UI/ButtonSavePhoto", 460, 150, Ink.Teal, "Save photo", "saves the level photo as a picture", 54, (c, x, y) => Parts.CameraGlyph(c, x, y, 56, SKColors.White));
         yield return new SpriteDesign("UI/SliderTrack", 600, 60, "slider groove; the game fills it with UI/SliderFill up to the value", c =>
         {
             using var groove = Shapes.RoundRect(6, 10, 588, 40, 20);
@@ -141,6 +141,19 @@ internal sealed class UiGenerator : SceneryGenerator
         Craft.Shadow(c, gear, 0.4f, 60);
         Craft.Flat(c, gear, SKColors.White);
         Craft.Stroke(c, gear, Craft.Line * 0.8f);
+    }
+
+    private static void DrawCamera(SKCanvas c, float cx, float cy)
+    {
+        using var body = Shapes.RoundRect(cx - 34, cy - 20, 68, 46, 10);
+        using var top = Shapes.RoundRect(cx - 14, cy - 30, 28, 14, 5);
+        using var camera = Shapes.Union(body, top);
+        Craft.Shadow(c, camera, 0.4f, 60);
+        Craft.Flat(c, camera, SKColors.White);
+        Craft.Stroke(c, camera, Craft.Line * 0.8f);
+        using var lens = Shapes.Circle(cx, cy + 3, 13);
+        Craft.Flat(c, lens, Ink.Teal);
+        Craft.Stroke(c, lens, Craft.Line * 0.6f);
     }
 
     private static void DrawCross(SKCanvas c, float cx, float cy)
