@@ -28,12 +28,10 @@ public sealed class NotificationScheduleFile
     {
         Channels.Clear();
         Entries.Clear();
-        var info = new FileInfo(_path);
-        if (!info.Exists) return null;
+        if (!RegularFile.Exists(_path)) return null;
         try
         {
-            if (info.Length > MaxFileBytes) return $"{FileName} is larger than {MaxFileBytes} bytes; ignored";
-            using var document = JsonDocument.Parse(File.ReadAllBytes(_path));
+            using var document = JsonDocument.Parse(RegularFile.ReadAllBytes(_path, MaxFileBytes));
             var root = document.RootElement;
             foreach (var channel in root.GetProperty("channels").EnumerateArray())
             {

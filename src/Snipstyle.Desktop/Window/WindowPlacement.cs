@@ -16,9 +16,8 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > MaxFileBytes) return null;
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (!RegularFile.Exists(path)) return null;
+            using var document = JsonDocument.Parse(RegularFile.ReadAllBytes(path, MaxFileBytes));
             var root = document.RootElement;
             var placement = new WindowPlacement(root.GetProperty("x").GetInt32(), root.GetProperty("y").GetInt32(),
                 root.GetProperty("width").GetInt32(), root.GetProperty("height").GetInt32());

@@ -68,5 +68,11 @@ public class FileNotificationsTests
         Assert.Empty(notifications.Entries);
         Assert.Contains("cannot be read", log.ToString());
         Assert.Throws<InvalidOperationException>(() => notifications.Schedule(Reminder("x", DateTime.Now), "nope"));
+        if (Fifo.Supported)
+        {
+            File.Delete(path);
+            Fifo.Make(path);
+            Assert.Empty(new FileNotifications(path, new Clock(DateTime.Now), new TextLog(log), null, null).Entries);
+        }
     }
 }

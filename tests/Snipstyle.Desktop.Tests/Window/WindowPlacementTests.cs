@@ -19,6 +19,11 @@ public class WindowPlacementTests
             Assert.Null(WindowPlacement.Read(file));
         }
         Assert.Null(WindowPlacement.Read(folder.File("missing.json")));
+        if (Fifo.Supported)
+        {
+            File.Delete(file);
+            Assert.Null(WindowPlacement.Read(Fifo.Make(file)));
+        }
     }
 
     [Theory]
