@@ -68,7 +68,7 @@ public sealed class CheckItemStatus : MonoBehaviour
     public void setItemStatus()
     {
         TakeTable();
-        Debug.Log($"{Name}: colour table {item}");
+        if (Debug.IsDebugEnabled) Debug.LogDebug($"{Name}: colour table {item}");
 
         if (index < 0 || index >= dataItems.Length) return;
         var entry = dataItems[index];
