@@ -64,4 +64,13 @@ internal static class MakeupLayout
     public static readonly Vector2 NextButtonSize = new(300f, 126f);
 
     public static readonly Vector2 HandSize = new(180f, 240f);
+
+    /// <summary>The pointing hand's fingertip (128, 24 of its 300 x 400 picture), as a pivot.</summary>
+    public static readonly Vector2 HandFingertip = new(128f / 300f, 1f - 24f / 400f);
+
+    // The hand taps at the cream, and later shows the way from a book's tool up to the face.
+    public static readonly Vector2 TapHintFrom = CreamItemAt + new Vector2(60f, -90f);
+    public static readonly Vector2 TapHintTo = CreamItemAt + new Vector2(60f, -40f);
+    public static readonly Vector2 DragHintFrom = new(ToolInBookAt.X + 40f, BookY + ToolInBookAt.Y - 60f);
+    public static readonly Vector2 DragHintTo = FaceOnScreen + new Vector2(40f, -260f);
 }
