@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Mathematics;
 using Snipstyle.Platform.Services;
@@ -8,10 +9,11 @@ namespace Snipstyle.Desktop.StandIns;
 
 /// <summary>
 /// The simulated networks' screen: a canvas above the game, kept across scene loads, with banner
-/// strips at the screen's edges and one full-screen ad at a time. Interstitial and app-open ads offer
-/// their close button after a short delay; a rewarded ad counts down, grants the reward when the count
-/// ends and can be skipped before that without it. Object names are stable so scripts can click them
-/// ("AdClose", "AdCreative", "Banner_banner1").
+/// strips at the screen's edges and one full-screen ad at a time, each showing one of the game's own
+/// house ads with an "Ad" mark. Interstitial and app-open ads count "Close in N" before their close
+/// button appears; a rewarded ad counts down, grants the reward when the count ends and can be
+/// skipped before that without it. Object names are stable so scripts can click them ("AdClose",
+/// "AdCreative", "Banner_banner1").
 /// </summary>
 public sealed class AdScreen : MonoBehaviour, IAdScreen
 {
@@ -20,11 +22,13 @@ public sealed class AdScreen : MonoBehaviour, IAdScreen
     // 1080 virtual pixels across a 411 dp wide phone.
     public const float PixelsPerDp = 2.625f;
 
-    private static readonly Color Shade = new(0.12f, 0.08f, 0.14f, 0.86f);
-    private static readonly Color Card = new(1f, 0.97f, 0.93f);
-    private static readonly Color Ink = new(0.27f, 0.18f, 0.25f);
-    private static readonly Color Accent = new(0.91f, 0.42f, 0.58f);
-    private static readonly Color BannerColor = new(0.98f, 0.93f, 0.72f);
+    private static readonly Color Shade = new(0.08f, 0.05f, 0.1f, 0.985f);
+    private static readonly Color Faint = new(1f, 1f, 1f, 0.55f);
+    private static readonly string Bold = Text.BoldSiblingOf(Text.DefaultFont);
+
+    // The counts change once a second; their texts are made once, not every frame.
+    private static readonly string[] CloseIn = Counts("Close in ");
+    private static readonly string[] RewardIn = Counts("Reward in ");
 
     private readonly Dictionary<string, GameObject> _banners = new(StringComparer.Ordinal);
     private AdPresentation? _current;
@@ -32,6 +36,9 @@ public sealed class AdScreen : MonoBehaviour, IAdScreen
     private Text? _countdown;
     private Text? _closeLabel;
     private GameObject? _close;
+    private Image? _progress;
+    private int _adsShown;
+    private int _bannersBuilt;
     private double _shownAt;
     private bool _opened;
     private bool _rewardGiven;
@@ -61,7 +68,7 @@ public sealed class AdScreen : MonoBehaviour, IAdScreen
     {
         if (!_banners.TryGetValue(id, out var strip) || strip.IsDestroyed)
         {
-            strip = BuildBanner(id, network, adUnitId, clicked);
+            strip = BuildBanner(id, network, adUnitId, size, clicked);
             _banners[id] = strip;
         }
         Place(strip.RectTransform, size, position);
@@ -94,9 +101,14 @@ public sealed class AdScreen : MonoBehaviour, IAdScreen
         if (ad.IsRewarded)
         {
             double left = ad.Behaviour.RewardSeconds - elapsed;
+            if (_progress is not null)
+            {
+                _progress.FillAmount = ad.Behaviour.RewardSeconds <= 0 ? 1f : (float)Math.Clamp(elapsed / ad.Behaviour.RewardSeconds, 0, 1);
+            }
+
             if (left > 0)
             {
-                _countdown!.Value = $"Reward in {Math.Ceiling(left):0}";
+                _countdown!.Value = CountText(RewardIn, "Reward in ", left);
             }
             else if (!_rewardGiven)
             {
@@ -107,10 +119,22 @@ public sealed class AdScreen : MonoBehaviour, IAdScreen
                 if (ad.Behaviour.ClosesItself) Finish();
             }
         }
-        else if (!_close!.ActiveSelf && elapsed >= ad.Behaviour.CloseAfterSeconds)
+        else if (!_close!.ActiveSelf)
         {
-            if (ad.Behaviour.ClosesItself) Finish();
-            else _close.SetActive(true);
+            double left = ad.Behaviour.CloseAfterSeconds - elapsed;
+            if (left > 0)
+            {
+                _countdown!.Value = CountText(CloseIn, "Close in ", left);
+            }
+            else if (ad.Behaviour.ClosesItself)
+            {
+                Finish();
+            }
+            else
+            {
+                _countdown!.GameObject.SetActive(false);
+                _close.SetActive(true);
+            }
         }
     }
 
@@ -131,47 +155,69 @@ public sealed class AdScreen : MonoBehaviour, IAdScreen
         // The shade takes every touch so nothing reaches the game below.
         _overlay.AddComponent<Image>().Color = Shade;
 
-        var card = Panel("AdCard", rect, new Vector2(0f, 60f), new Vector2(900f, 1280f), Card);
+        var creative = AdCreatives.Take(_adsShown++);
+        var poster = UIFactory.CreateImage("AdCreative", rect, (Sprite?)null, new Vector2(0f, -20f), AdPoster.Size);
+        AdPoster.Fill(poster, creative);
+        poster.GameObject.AddComponent<Button>().OnClick.AddListener(this, () => _current?.Clicked?.Invoke());
+
         string kind = ad.Format switch
         {
-            AdFormat.AppOpen => "App open ad",
+            AdFormat.AppOpen => "App-open ad",
             AdFormat.Rewarded => "Rewarded video",
             AdFormat.RewardedInterstitial => "Rewarded interstitial",
-            _ => "Interstitial ad",
+            _ => "Interstitial",
         };
-        Label("AdTitle", card, new Vector2(0f, 520f), new Vector2(820f, 120f), kind, 76f, Accent);
-        Label("AdSource", card, new Vector2(0f, 420f), new Vector2(820f, 80f), $"{ad.Network} · {ad.AdUnitId}", 36f, Ink);
+        Label("AdSource", rect, new Vector2(0f, -890f), new Vector2(1000f, 50f), $"Simulated {kind} · {ad.Network} · {ad.AdUnitId}", 28f, Faint);
 
-        var creative = Panel("AdCreative", card, new Vector2(0f, 20f), new Vector2(760f, 640f), new Color(0.85f, 0.93f, 0.98f));
-        Label("AdCreativeText", creative, Vector2.Zero, new Vector2(700f, 400f), "Simulated creative\n\ntap me for a click event", 52f, Ink);
-        var creativeButton = creative.GameObject.AddComponent<Button>();
-        creativeButton.OnClick.AddListener(this, () => _current?.Clicked?.Invoke());
+        // Top bar: what is counted on the left for a video, or in the close button's place otherwise.
+        bool rewarded = ad.IsRewarded;
+        _countdown = Label("AdCountdown", rect, rewarded ? new Vector2(-150f, 880f) : new Vector2(250f, 880f), new Vector2(520f, 80f),
+            rewarded ? CountText(RewardIn, "Reward in ", ad.Behaviour.RewardSeconds) : CountText(CloseIn, "Close in ", ad.Behaviour.CloseAfterSeconds),
+            44f, Color.White);
+        _countdown.Alignment = rewarded ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
+        if (rewarded)
+        {
+            var track = UIFactory.CreateImage("AdProgressTrack", poster.Transform, (Sprite?)null, new Vector2(0f, -785f), new Vector2(860f, 14f),
+                color: new Color(1f, 1f, 1f, 0.35f));
+            track.RaycastTarget = false;
+            _progress = UIFactory.CreateImage("AdProgress", track.Transform, (Sprite?)null, Vector2.Zero, Vector2.Zero, UIAnchor.Stretch, color: AdPoster.Mark);
+            _progress.Type = ImageType.Filled;
+            _progress.FillMethod = FillMethod.Horizontal;
+            _progress.FillAmount = 0f;
+            _progress.RaycastTarget = false;
+        }
+        else
+        {
+            _progress = null;
+        }
 
-        _countdown = Label("AdCountdown", card, new Vector2(0f, -390f), new Vector2(820f, 100f),
-            ad.IsRewarded ? $"Reward in {Math.Ceiling(ad.Behaviour.RewardSeconds):0}" : "", 58f, Ink);
-
-        var close = Panel("AdClose", card, new Vector2(0f, -530f), new Vector2(460f, 130f), Accent);
-        _closeLabel = Label("AdCloseLabel", close, Vector2.Zero, new Vector2(440f, 120f), ad.IsRewarded ? "Skip" : "Close", 60f, Color.White);
-        var closeButton = close.GameObject.AddComponent<Button>();
-        closeButton.OnClick.AddListener(this, Finish);
+        var close = UIFactory.CreateImage("AdClose", rect, AdPoster.Art("UI/ButtonBlank"), new Vector2(405f, 880f), new Vector2(230f, 92f));
+        _closeLabel = Label("AdCloseLabel", close.RectTransform!, new Vector2(0f, 4f), new Vector2(210f, 80f), rewarded ? "Skip" : "Close", 42f, Color.White);
+        _closeLabel.Font = Bold;
+        close.GameObject.AddComponent<Button>().OnClick.AddListener(this, Finish);
         _close = close.GameObject;
         // Rewarded ads can be skipped at once (without the reward); the others wait a moment.
-        _close.SetActive(ad.IsRewarded);
+        _close.SetActive(rewarded);
     }
 
-    private GameObject BuildBanner(string id, string network, string adUnitId, Action clicked)
+    private GameObject BuildBanner(string id, string network, string adUnitId, AdSize size, Action clicked)
     {
-        var strip = Panel("Banner_" + id, Transform.RectTransform!, Vector2.Zero, new Vector2(1080f, 150f), BannerColor);
-        Label("BannerText", strip, Vector2.Zero, new Vector2(1040f, 130f), $"Test banner · {network} · {adUnitId}", 34f, Ink);
+        var strip = UIFactory.CreateImage("Banner_" + id, Transform, (Sprite?)null, Vector2.Zero, SizeOf(size));
+        AdPoster.FillBanner(strip, AdCreatives.Take(_bannersBuilt++), SizeOf(size));
         strip.GameObject.AddComponent<Button>().OnClick.AddListener(this, clicked);
         return strip.GameObject;
     }
 
-    private static void Place(RectTransform strip, AdSize size, AdPosition position)
+    private static Vector2 SizeOf(AdSize size)
     {
         float width = size.Width == AdSize.FullWidth ? 1080f : size.Width * PixelsPerDp;
         float height = size.Height == AdSize.AutoHeight ? 55f * PixelsPerDp : size.Height * PixelsPerDp;
-        strip.SizeDelta = new Vector2(MathF.Min(width, 1080f), height);
+        return new Vector2(MathF.Min(width, 1080f), height);
+    }
+
+    private static void Place(RectTransform strip, AdSize size, AdPosition position)
+    {
+        strip.SizeDelta = SizeOf(size);
         (float x, float y) = position switch
         {
             AdPosition.Top => (0.5f, 1f),
@@ -186,14 +232,18 @@ public sealed class AdScreen : MonoBehaviour, IAdScreen
         strip.AnchoredPosition = Vector2.Zero;
     }
 
-    private static RectTransform Panel(string name, RectTransform parent, Vector2 position, Vector2 size, Color color)
+    private static string[] Counts(string prefix)
     {
-        var go = new GameObject(name, parent, ui: true);
-        var rect = go.RectTransform;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        go.AddComponent<Image>().Color = color;
-        return rect;
+        var texts = new string[61];
+        for (int i = 0; i < texts.Length; i++) texts[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
+    }
+
+    /// <summary>"Close in 3" for 2.4 seconds left: whole seconds, rounded up.</summary>
+    private static string CountText(string[] cache, string prefix, double secondsLeft)
+    {
+        int n = (int)Math.Ceiling(secondsLeft);
+        return n >= 0 && n < cache.Length ? cache[n] : prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static Text Label(string name, RectTransform parent, Vector2 position, Vector2 size, string value, float fontSize, Color color)

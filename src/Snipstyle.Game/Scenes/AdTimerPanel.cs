@@ -7,7 +7,7 @@ using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Game.Scenes;
 
-/// <summary>The idle-time interstitial's badge, top right and hidden: a pill with the seconds above two bars.</summary>
+/// <summary>The idle-time interstitial's badge, top right and hidden: a pill reading "Ad in 3" above two bars.</summary>
 internal static class AdTimerPanel
 {
     public static AdTimerIndicationScript Build(Transform canvas, string adEventName)
@@ -17,8 +17,12 @@ internal static class AdTimerPanel
         var badge = UIFactory.CreateRect("timerObj", holder, Vector2.Zero, new Vector2(300f, 190f));
         var pill = UIFactory.CreateImage("Pill", badge, "UI/ButtonBlank", new Vector2(0f, 25f), new Vector2(300f, 130f));
         pill.RaycastTarget = false;
-        var text = UIFactory.CreateText("countDownText", pill.Transform, "", new Vector2(0f, 6f), new Vector2(260f, 110f), 84f,
-            TextAnchor.MiddleCenter, Color.White);
+        // "Ad in 3": the label stays, the count beside it is the script's own text.
+        var label = UIFactory.CreateText("AdInLabel", pill.Transform, "Ad in", new Vector2(-50f, 4f), new Vector2(170f, 100f), 54f,
+            TextAnchor.MiddleRight, Color.White, font: Text.BoldSiblingOf(Text.DefaultFont));
+        label.RaycastTarget = false;
+        var text = UIFactory.CreateText("countDownText", pill.Transform, "", new Vector2(100f, 6f), new Vector2(80f, 110f), 84f,
+            TextAnchor.MiddleLeft, Color.White, font: Text.BoldSiblingOf(Text.DefaultFont));
         text.RaycastTarget = false;
         var track = UIFactory.CreateImage("Track", badge, (Sprite?)null, new Vector2(0f, -68f), new Vector2(260f, 30f),
             color: new Color(0.27f, 0.18f, 0.25f, 0.85f));

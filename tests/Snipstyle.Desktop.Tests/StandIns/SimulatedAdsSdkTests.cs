@@ -2,6 +2,7 @@ using Snipstyle.Desktop.StandIns;
 using Snipstyle.Desktop.Tests.Support;
 using Snipstyle.Platform.Services;
 using Snipstyle.Platform.Settings;
+using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Desktop.Tests.StandIns;
 
@@ -90,10 +91,15 @@ public class SimulatedAdsSdkTests
         Assert.Equal(new AdValue(1500, "USD"), Assert.Single(r.Paid));
         Assert.NotNull(host.Find("AdOverlay"));
         Assert.Null(host.Find("AdClose")); // not yet
+        Assert.Equal("Close in 2", CountdownText(host));
+        Assert.Equal("Ad", host.Find("AdScreen/AdOverlay/AdCreative/AdMark/Text")!.GetComponent<Text>()!.Value);
 
         host.Click("AdCreative");
         Assert.Equal("clicked", r.Events[^1]);
-        host.RunSeconds(2.0);
+        host.RunSeconds(1.0);
+        Assert.Equal("Close in 1", CountdownText(host));
+        host.RunSeconds(1.0);
+        Assert.Null(host.Find("AdCountdown"));
         host.Click("AdClose");
         host.RunSeconds(0.05);
         Assert.Equal("closed", r.Events[^1]);
@@ -119,7 +125,9 @@ public class SimulatedAdsSdkTests
         bool closed = false;
         ad!.FullScreenContentClosed += () => closed = true;
         ad.Show(rewards.Add);
-        host.RunSeconds(watchSeconds);
+        host.RunSeconds(0.1);
+        Assert.Equal("Reward in 5", CountdownText(host));
+        host.RunSeconds(watchSeconds - 0.1);
         host.Click("AdClose");
         host.RunSeconds(0.05);
         Assert.True(closed);
@@ -178,4 +186,6 @@ public class SimulatedAdsSdkTests
         var e = Assert.Throws<SettingsException>(() => new StandInHost("{\"simulation\":{\"adNetwork\":{\"failure\":\"sometimes\"}}}"));
         Assert.Contains("simulation.adNetwork.failure", e.Message);
     }
+
+    private static string? CountdownText(StandInHost host) => host.Find("AdCountdown")?.GetComponent<Text>()?.Value;
 }

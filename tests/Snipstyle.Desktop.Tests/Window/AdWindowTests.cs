@@ -31,13 +31,17 @@ public class AdWindowTests
             Assert.True(Colours(Shot(name)) > 50, $"{name}: the screenshot shows the scene and the ad, not a blank or flat picture");
         }
 
-        // The ad card is cream over a darkened scene; the close button is pink once it is offered.
-        Assert.True(IsCream(Pixel(Shot("interstitial"), 150, 400)), "the interstitial's card covers the screen");
-        Assert.False(IsPink(Pixel(Shot("interstitial"), 540, 1430)), "the close button waits a moment");
-        Assert.True(IsPink(Pixel(Shot("interstitial-close"), 540, 1430)), "then the close button is offered");
-        Assert.True(IsCream(Pixel(Shot("app-open"), 150, 400)), "the app-open ad is up at start");
+        // The ad covers the scene in its dark frame and carries the yellow "Ad" mark on its poster; the
+        // pink close button takes the place of its "Close in N" count once it is offered.
+        foreach (var name in new[] { "app-open", "interstitial", "interstitial-close" })
+        {
+            Assert.True(IsShade(Pixel(Shot(name), 40, 960)), $"{name}: the ad's frame covers the screen");
+            Assert.True(IsMark(Pixel(Shot(name), 146, 220)), $"{name}: the poster carries the Ad mark");
+        }
+        Assert.False(IsPink(Pixel(Shot("interstitial"), 880, 80)), "the close button waits a moment");
+        Assert.True(IsPink(Pixel(Shot("interstitial-close"), 880, 80)), "then the close button is offered");
         var topBanner = Pixel(Shot("banners"), 540, 20);
-        Assert.True(topBanner.R > 230 && topBanner.G > 220 && topBanner.B < 200, $"a banner strip sits at the top, found {topBanner.R},{topBanner.G},{topBanner.B}");
+        Assert.True(IsCream(topBanner), $"a banner strip sits at the top, found {topBanner.R},{topBanner.G},{topBanner.B}");
 
         string events = File.ReadAllText(Path.Combine(data, "analytics-events.jsonl"));
         Assert.Contains("\"interstitial_Story_Next\"", events);
@@ -46,7 +50,11 @@ public class AdWindowTests
 
     private static bool IsCream(Color c) => c.R > 240 && c.G > 230 && c.B > 220;
 
-    private static bool IsPink(Color c) => c.R > 200 && c.G < 140 && c.B > 110;
+    private static bool IsShade(Color c) => c.R < 40 && c.G < 30 && c.B < 45;
+
+    private static bool IsMark(Color c) => c.R > 230 && c.G is > 160 and < 220 && c.B < 90;
+
+    private static bool IsPink(Color c) => c.R > 200 && c.G < 170 && c.B > 140;
 
     private static Color Pixel(string path, int x, int y)
     {

@@ -28,6 +28,10 @@ public class IdleInterstitialTests
         Assert.True(idle.isCountDownRunning);
         Assert.True(idle.timerObj.ActiveSelf);
         Assert.Equal("3", idle.countDownText!.Value);
+        // The pill reads "Ad in 3": a fixed label beside the count.
+        var label = idle.countDownText.Transform.Parent!.Find("AdInLabel")!.GameObject.GetComponent<Snipstyle.Platform.UI.Text>()!;
+        Assert.Equal("Ad in", label.Value);
+        Assert.True(label.Transform.Position.X < idle.countDownText.Transform.Position.X);
         Assert.Equal(1f, idle.fillAmount!.FillAmount, 3);
         ads.RunSeconds(1.5f);
         Assert.InRange(idle.fillAmountImg2!.FillAmount, 0.45f, 0.55f);
