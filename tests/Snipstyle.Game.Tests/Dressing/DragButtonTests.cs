@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snipstyle.Game.Data;
 using Snipstyle.Game.Dressing;
 using Snipstyle.Game.Story;
 using Snipstyle.Platform.Mathematics;
@@ -148,6 +149,40 @@ public class DragButtonTests
         stage.Host.RunFrames(1);
         Assert.Null(shirt.icon);
         Assert.DoesNotContain(stage.Host.Engine.FindObject("Shirt5")!.GetComponentsInChildrenOf<Image>(), i => i.Sprite?.Path == "UI/Video");
+    }
+
+    [Fact]
+    public void UsedUpItemsVanishTheLipstickStaysAtItsPagesOriginAndTheToolsTouchNoList()
+    {
+        using var stage = new DressingStage();
+        stage.Set.Lips[0].Status = true;
+        stage.Set.BlushOn[0].Status = true;
+        stage.BootBook(new ItemBookData(0, "test", [new BookLeaf("Book/Leaf4", [
+            new BookItem(DragButton.ItemsList.Lips, 0, "Lips/1"),
+            new BookItem(DragButton.ItemsList.FaceBlush, 0, "BlushOn/1"),
+            new BookItem(DragButton.ItemsList.Cream, 0, "Tools/Cream"),
+            new BookItem(DragButton.ItemsList.Lenses, 0, "Lenses/1"),
+        ])]));
+        var figure = stage.Figure!;
+        var lips = stage.Button("Lips0");
+        var cream = stage.Button("Cream0");
+
+        stage.DragButtonTo("Lips0", DressingStage.ScreenOf(figure.lips_SpriteRenderer!.Transform));
+        stage.DragButtonTo("FaceBlush0", DressingStage.ScreenOf(figure.faceBlush_SpriteRenderer!.Transform));
+        stage.DragButtonTo("Cream0", DressingStage.ScreenOf(figure.faceBlush_SpriteRenderer.Transform));
+        stage.DragButtonTo("Lenses0", DressingStage.ScreenOf(figure.lenses_SpriteRenderer!.Transform));
+
+        Assert.False(lips.GameObject.ActiveSelf);
+        Assert.Equal(Vector3.Zero, lips.Transform.LocalPosition);
+        Assert.False(cream.GameObject.ActiveSelf);
+        Assert.Equal("Lips/1", figure.lips_SpriteRenderer.Sprite?.Path);
+        Assert.Equal("Lenses/1", figure.lenses_SpriteRenderer.Sprite?.Path);
+        var items = stage.Items!;
+        Assert.Empty(items.Lips);
+        Assert.Single(items.FaceBlush);
+        Assert.Single(items.Lenses);
+        // The lenses stay as a silhouette; the used-up kinds are gone from the book.
+        Assert.False(stage.Button("Lenses0").Enabled);
     }
 }
 

@@ -85,16 +85,16 @@ internal sealed class DressingStage : IDisposable
         Host.RunFrames(2);
     }
 
-    /// <summary>Boots the player's figure and the item book of the stage's level, shown.</summary>
-    public void BootBook()
+    /// <summary>Boots the player's figure and the item book of the stage's level (or <paramref name="book"/>), shown.</summary>
+    public void BootBook(ItemBookData? book = null)
     {
         Boot(canvas =>
         {
             Figure = MakeFigure(canvas, FigureFill.None(ItemsManager.LevelNumber));
             var bookObject = UIFactory.CreateImage("ItemBook", canvas, "Book/Base", BookPosition, new Vector2(1060f, 800f)).GameObject;
             bookObject.SetActive(false);
-            var data = ItemBookLoader.Load(Store);
-            var result = ItemBookPanel.Build(canvas, [bookObject], Figure, Game, [data[ItemsManager.LevelNumber]]);
+            book ??= ItemBookLoader.Load(Store)[ItemsManager.LevelNumber];
+            var result = ItemBookPanel.Build(canvas, [bookObject], Figure, Game, [book]);
             Book = result.Books[0];
             bookObject.SetActive(true);
         });
