@@ -24,6 +24,8 @@ public class CommandLineParserTests
         Assert.True(options.Headless);
         Assert.Equal("a.txt", options.ScriptFile);
         Assert.Equal(2.5, CommandLineParser.Parse(["--measure-frames", "2.5"]).MeasureFrames);
+        Assert.Equal(Snipstyle.Platform.Storage.LogLevel.Debug, CommandLineParser.Parse(["--log-level", "DEBUG"]).LogLevel);
+        Assert.Null(options.LogLevel);
     }
 
     [Theory]
@@ -34,6 +36,7 @@ public class CommandLineParserTests
     [InlineData("--mute=yes", "--mute takes no value")]
     [InlineData("--data-dir --fresh", "--data-dir needs a value")]
     [InlineData("stray", "unexpected argument 'stray'")]
+    [InlineData("--log-level loud", "--log-level needs one of debug, info, warn, error, not 'loud'")]
     [InlineData("--headless --script a.txt --measure-startup", "cannot be used with --headless")]
     [InlineData("--headless --script a.txt --measure-frames 5", "cannot be used with --headless")]
     [InlineData("--measure-frames soon", "needs a number of seconds")]
