@@ -12,11 +12,9 @@ public class PictureFolderAlbumTests
     [Fact]
     public void APhotoIsAPngOfItsRectShowingItsPicturesAndNeverReplacesAnEarlierOne()
     {
-        using var data = new TempFolder("snipstyle-photo-data-");
-        using var pictures = new TempFolder("snipstyle-photos-");
-        File.WriteAllText(Path.Combine(data.Path, "settings.json"),
-            $"{{\"photos\": {{\"folder\": {System.Text.Json.JsonSerializer.Serialize(pictures.Path)}}}}}");
-        using var game = GameKit.BootGame(Presets.QuietAds, data.Path);
+        using var photos = new PhotoGame();
+        var game = photos.Game;
+        var pictures = photos.Pictures;
         game.RunSeconds(2.5f);
 
         var canvas = UIFactory.CreateCanvas("PhotoCanvas");
