@@ -56,6 +56,9 @@ public sealed class MakeUpManager : MonoBehaviour
     /// <summary>Opacity the face layer ends at.</summary>
     public float alphaValue = 1f;
 
+    // The colour on its way onto the face; a swatch tapped during the fade must not change what is recorded.
+    private int _painting;
+
     public void Configure(MakeUpToolConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
@@ -102,7 +105,8 @@ public sealed class MakeUpManager : MonoBehaviour
             return;
         }
         Audio?.PlayOnShotLoop(Audio.brush, 1f, true);
-        layer.Sprite = Lips[selectedLipstick];
+        _painting = selectedLipstick;
+        layer.Sprite = Lips[_painting];
         LispstickTool?.GameObject.SetActive(true);
 
         layer.KillTweens();
@@ -152,7 +156,7 @@ public sealed class MakeUpManager : MonoBehaviour
         }
         else
         {
-            string playerPath = folder + SpriteName(Lips[selectedLipstick]);
+            string playerPath = folder + SpriteName(Lips[_painting]);
             string friendPath = folder + Engine.Current.Random.Range(1, count).ToString(CultureInfo.InvariantCulture);
             switch (step)
             {

@@ -34,6 +34,23 @@ public class MakeupToolTests
         Assert.True(host.Device.VibrateCount > 0);
     }
 
+    [Fact]
+    public void ASwatchTappedWhileTheColourGoesOnLeavesTheRecordedColourAsPainted()
+    {
+        using var host = new MakeupHost();
+        host.Boot();
+        var tool = host.Get<MakeUpManager>("LipstickBook");
+        tool.ChangeLipstick(1);
+        tool.ApplyLipstick();
+        host.RunSeconds(1f);
+        tool.ChangeLipstick(0);
+        host.RunSeconds(1.2f);
+
+        Assert.Equal("Lips/2", tool.lips_SpriteRenderer!.Sprite!.Path);
+        Assert.Equal("Lips/2", host.Outfits.player.Lipstick);
+        Assert.Equal(0, tool.selectedLipstick);
+    }
+
     [Theory]
     [InlineData(MakeUpManager.Makeup.lenses)]
     [InlineData(MakeUpManager.Makeup.eyelash)]
