@@ -96,17 +96,23 @@ public sealed partial class GameManager : MonoBehaviour
         if (device is not null) device.TargetFrameRate = 60;
 
         int level = ItemsManager.LevelNumber;
-        bottomBook = level >= 0 && level < Books.Length ? Books[level].RectTransform : null;
         int girl = PlayerPrefs.GetInt(PreferenceKeys.CurrentSelectedChar, 0);
         currentSelectedModel = girl >= 0 && girl < modelScripts.Length ? modelScripts[girl] : null;
-        var photo = storyBgImg?.GetComponent<Image>();
-        if (photo is not null && level >= 0 && level < LevelsBg.Length) photo.Sprite = LevelsBg[level];
-        PageNumber = PageOf(level);
+        ShowLevel(level);
 
         ContinueLevel(level);
 
         StartDiaryPages();
         SetGirlCharacter();
+    }
+
+    // What the scene shows of a level: its item book, its photo background, its diary page.
+    private void ShowLevel(int level)
+    {
+        bottomBook = level >= 0 && level < Books.Length ? Books[level].RectTransform : null;
+        var photo = storyBgImg?.GetComponent<Image>();
+        if (photo is not null && level >= 0 && level < LevelsBg.Length) photo.Sprite = LevelsBg[level];
+        PageNumber = PageOf(level);
     }
 
     private void ContinueLevel(int level)
@@ -247,6 +253,8 @@ public sealed partial class GameManager : MonoBehaviour
         PersistableSO.Instance?.SetData();
         // Her level comes from the set after SetData has read her file, never from the starting values.
         if (items?.Data is not null) ItemsManager.LevelNumber = items.Data.CurrentLevel;
+        // The scene was built for the girl played before, who may be on another level.
+        ShowLevel(ItemsManager.LevelNumber);
         // The scene start dressed the friend of the set current then; the chosen girl's friend needs hers.
         SetGirlCharacter();
 
