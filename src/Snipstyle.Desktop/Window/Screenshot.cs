@@ -25,6 +25,8 @@ public static class Screenshot
             var image = Raylib.LoadImageFromTexture(target.Texture);
             // Render textures come back bottom row first.
             Raylib.ImageFlipVertical(ref image);
+            // The screen is opaque; blending leaves partial alpha in the render texture that would make a viewer show holes.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             // raylib picks the format by extension, so the temporary file keeps ".png".
             string temp = full + ".tmp.png";
             bool ok = Raylib.ExportImage(image, temp);
