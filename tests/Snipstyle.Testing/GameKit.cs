@@ -4,6 +4,7 @@ using Snipstyle.Desktop.Cli;
 using Snipstyle.Desktop.Hosting;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Input;
+using Snipstyle.Platform.Storage;
 
 namespace Snipstyle.Testing;
 
@@ -18,11 +19,20 @@ public sealed class GameKit : IDisposable
 
     private readonly Gesture _gesture = new();
     private readonly TempFolder? _ownFolder;
+    private readonly List<string> _errors = new();
 
     private GameKit(CommandLine options, TempFolder? ownFolder)
     {
         _ownFolder = ownFolder;
         Host = GameHost.Headless(options, Pointer);
+        // The host sent the log to its file; errors are kept here too, so a test sees a scene that
+        // failed to build (the engine logs that and goes on, as a player's run should).
+        var toFile = Debug.Sink;
+        Debug.Sink = (level, message) =>
+        {
+            if (level == LogLevel.Error) lock (_errors) _errors.Add(message);
+            toFile(level, message);
+        };
         Host.Boot();
     }
 
@@ -58,6 +68,12 @@ public sealed class GameKit : IDisposable
     public Engine Engine => Host.Engine;
 
     public VirtualPointer Pointer { get; } = new();
+
+    /// <summary>Error lines logged since boot (a scene that failed to build, an exception in a component).</summary>
+    public IReadOnlyList<string> Errors
+    {
+        get { lock (_errors) return _errors.ToArray(); }
+    }
 
     /// <summary>The data folder: saves, preferences, log, analytics files.</summary>
     public string DataFolder => Host.Services.Folder.Path;

@@ -10,9 +10,10 @@ namespace Snipstyle.Game.Tests.Scenes;
 public class SceneBuildTests
 {
     [Fact]
-    public void TheSplashAndTheStoryBuildWithEveryControllerConfigured()
+    public void EverySceneBuildsWithEveryControllerConfigured()
     {
         using var game = GameKit.BootGame(Presets.QuietAds);
+        NoErrors(game); // a builder's fault is logged as the scene's build error
 
         var audio = AudioManager.instance!;
         Assert.All(new[] { audio.bg, audio.popitem, audio.coins, audio.applyitem, audio.brush, audio.paperflip, audio.Glitter,
@@ -24,6 +25,7 @@ public class SceneBuildTests
 
         game.RunSeconds(Snipstyle.Game.Story.Splash.Delay + 0.1f);
         Assert.Equal(SceneIndex.Story, SceneManager.ActiveScene.Index);
+        NoErrors(game);
         var idle = AdTimerIndicationScript.instance!;
         Assert.NotNull(idle.fillAmount);
         Assert.NotNull(idle.fillAmountImg2);
@@ -31,5 +33,14 @@ public class SceneBuildTests
         Assert.Equal("IdleScreen", idle.adEventName);
         Assert.Equal("timerObj", idle.timerObj!.Name);
         Assert.NotNull(InternetConnectionChecker.instance!.noInternetPanel);
+
+        SceneManager.LoadScene(SceneIndex.Makeup);
+        game.RunFrames(2);
+        Assert.Equal(SceneIndex.Makeup, SceneManager.ActiveScene.Index);
+        NoErrors(game);
+        Assert.Equal("IdleScreen", AdTimerIndicationScript.instance!.adEventName);
+        Assert.NotNull(InternetConnectionChecker.instance!.noInternetPanel);
     }
+
+    private static void NoErrors(GameKit game) => Assert.True(game.Errors.Count == 0, string.Join("\n", game.Errors));
 }
