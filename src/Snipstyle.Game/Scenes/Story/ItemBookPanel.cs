@@ -128,7 +128,6 @@ public static class ItemBookPanel
         var picture = ButtonPicture(store, item.Sprite);
         var button = UIFactory.CreateImage(item.ButtonName, front, picture, ItemBookLayout.CellCentre(cell), ItemBookLayout.ButtonSize,
             UIAnchor.Left, preserveAspect: true);
-        var full = store.LoadSprite(item.Sprite);
         var drag = button.GameObject.AddComponent<DragButton>();
         drag.Configure(new DragButtonConfig
         {
@@ -136,9 +135,18 @@ public static class ItemBookPanel
             Index = item.Index,
             Hand = hand,
             HandHome = handHome,
-            OnPlaced = full is null ? null : ApplyOperation(figure, item.Category, full),
+            OnPlaced = PutOnWhenDropped(store, figure, item),
         });
     }
+
+    // The whole item picture is looked up when the item is put on, not when the book is built:
+    // a scene's lookups are what its textures are prepared from, and ten books hold 240 items.
+    private static Action PutOnWhenDropped(IResourceStore store, CharacterScript figure, BookItem item) => () =>
+    {
+        var full = store.LoadSprite(item.Sprite);
+        if (full is null) return;
+        ApplyOperation(figure, item.Category, full)?.Invoke();
+    };
 
     // Over the book's left page: arrows both ways and a hand that sweeps across them.
     private static GameObject BuildSlideHint(Transform canvas)
