@@ -6,7 +6,9 @@ namespace Snipstyle.Desktop.Tests.Window;
 /// <summary>The story's first half in a real window: the selection, the cut and the dressed-to-be girl over her item book.</summary>
 public class StoryWindowTests
 {
+    // Half a minute of the window's real-time clock: in the slow category the everyday run skips.
     [SkippableFact]
+    [Trait(TestCategory.Name, TestCategory.Slow)]
     public void AChosenGirlIsCutOutAndLandsOnTheFigureAboveHerBook()
     {
         Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
