@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Rendering;
 using PColor = Snipstyle.Platform.Mathematics.Color;
 
@@ -38,9 +39,15 @@ public sealed unsafe class DrawListPainter
 
         uint white = Rlgl.GetTextureIdDefault();
         var commands = list.Commands;
+        double area = 0;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            if (c.Kind != DrawKind.Text)
+            {
+                c.Bounds(out var min, out var max);
+                area += Math.Max(0f, max.X - min.X) * Math.Max(0f, max.Y - min.Y);
+            }
             Clip(c, box, shake, picture);
             switch (c.Kind)
             {
@@ -59,7 +66,14 @@ public sealed unsafe class DrawListPainter
         }
         Rlgl.SetTexture(0);
         Raylib.EndScissorMode();
+        LastCommands = commands.Length;
+        LastScreens = area / (PlatformInfo.VirtualWidth * (double)PlatformInfo.VirtualHeight);
     }
+
+    /// <summary>Commands of the last picture painted and the area their quads cover, in screens.</summary>
+    public int LastCommands { get; private set; }
+
+    public double LastScreens { get; private set; }
 
     private static PixelRect PictureRect(in Letterbox box) => new(
         (int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY),

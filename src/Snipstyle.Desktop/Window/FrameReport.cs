@@ -19,6 +19,8 @@ public sealed class FrameReport
     private readonly List<(string Scene, double Milliseconds)> _loads = new();
     private readonly Stopwatch _run = new();
     private long _frameStart;
+    private long _tickEnd, _pictureEnd;
+    private readonly List<string> _slow = new();
 
     public FrameReport(double seconds) => _seconds = seconds;
 
@@ -38,14 +40,24 @@ public sealed class FrameReport
         _frameStart = Stopwatch.GetTimestamp();
     }
 
+    /// <summary>Marks the end of the game's tick and of the picture's build, for the split of slow frames.</summary>
+    public void TickDone() => _tickEnd = Stopwatch.GetTimestamp();
+
+    public void PictureDone() => _pictureEnd = Stopwatch.GetTimestamp();
+
     /// <param name="loadedScene">The scene this frame loaded, or null.</param>
     /// <param name="painted">False when the picture was unchanged and not drawn again.</param>
-    public void EndFrame(string? loadedScene, bool painted)
+    public void EndFrame(string? loadedScene, bool painted, DrawListPainter painter)
     {
         double ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         _frames.Add(ms, loadedScene is not null);
         if (painted) _painted.Add(ms, loadedScene is not null);
         if (loadedScene is not null) _loads.Add((loadedScene, ms));
+        if (ms > 50.0 && _slow.Count < 12)
+        {
+            _slow.Add(string.Create(CultureInfo.InvariantCulture,
+                $"slow frame {_frames.Count} at {_run.Elapsed.TotalSeconds:0.0} s: {ms:0.0} ms = tick {Stopwatch.GetElapsedTime(_frameStart, _tickEnd).TotalMilliseconds:0.0}, picture and uploads {Stopwatch.GetElapsedTime(_tickEnd, _pictureEnd).TotalMilliseconds:0.0}, drawing {Stopwatch.GetElapsedTime(_pictureEnd).TotalMilliseconds:0.0} ({painter.LastCommands} commands, {painter.LastScreens:0.0} screens of area){(loadedScene is null ? "" : ", loaded " + loadedScene)}"));
+        }
     }
 
     /// <summary>Draws nothing but the background for as long as the run took, timing each frame.</summary>
@@ -77,13 +89,14 @@ public sealed class FrameReport
         output.WriteLine("empty:   " + empty.Describe());
         output.WriteLine("game    " + game.RatioTo(empty));
         output.WriteLine("painted " + painted.RatioTo(empty));
+        foreach (var line in _slow) output.WriteLine(line);
         foreach (var (scene, ms) in _loads)
             output.WriteLine(string.Create(ci, $"scene load: {scene} {ms:0.0} ms (the frame that built it)"));
         foreach (var (file, bytes) in textures.Largest(6))
             output.WriteLine(string.Create(ci, $"  {bytes / 1048576.0,5:0.0} MB {Path.GetRelativePath(AppContext.BaseDirectory, file)}"));
         using var process = Process.GetCurrentProcess();
         output.WriteLine(string.Create(ci,
-            $"textures: {textures.ResidentCount} resident, {textures.ResidentBytes / 1048576.0:0.0} MB of {textures.Budget.ResidentBytes / 1048576.0:0} MB, {textures.Uploads} uploads, {textures.Releases} releases"));
+            $"textures: {textures.ResidentCount} resident, {textures.ResidentBytes / 1048576.0:0.0} MB of {textures.Budget.ResidentBytes / 1048576.0:0} MB, {textures.Uploads} uploads ({textures.UploadMilliseconds:0} ms on the main thread, longest {textures.LongestUpload:0.0} ms), {textures.Releases} releases"));
         output.WriteLine(string.Create(ci,
             $"resident memory {process.WorkingSet64 / 1048576.0:0} MB (managed objects {GC.GetTotalMemory(false) / 1048576.0:0} MB)"));
     }

@@ -65,6 +65,11 @@ public sealed unsafe class TexturePipeline : IDisposable
 
     public int Releases { get; private set; }
 
+    /// <summary>Main-thread time spent uploading, in all and the longest single upload.</summary>
+    public double UploadMilliseconds { get; private set; }
+
+    public double LongestUpload { get; private set; }
+
     /// <summary>The texture for a sprite's file when it is on the GPU; id 0 (and a hurried load) otherwise.</summary>
     public Texture2D Get(Sprite sprite)
     {
@@ -183,6 +188,7 @@ public sealed unsafe class TexturePipeline : IDisposable
 
     private void Upload(Entry entry)
     {
+        long started = Stopwatch.GetTimestamp();
         var image = entry.Image;
         entry.Image = default;
         var texture = Raylib.LoadTextureFromImage(image);
@@ -203,6 +209,9 @@ public sealed unsafe class TexturePipeline : IDisposable
         ResidentBytes += entry.Bytes;
         ResidentCount++;
         Uploads++;
+        double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        UploadMilliseconds += ms;
+        LongestUpload = Math.Max(LongestUpload, ms);
     }
 
     private static void Fail(Entry entry)
@@ -320,6 +329,8 @@ public sealed unsafe class TexturePipeline : IDisposable
             entry.State = EntryState.DecodeFailed;
             return;
         }
+        // The GL takes RGBA as it is; three-channel or grey pictures it would convert pixel by pixel on the main thread.
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         MipChain.Build(ref image);
         entry.Image = image;
         entry.State = EntryState.Decoded;

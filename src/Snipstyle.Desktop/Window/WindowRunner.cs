@@ -197,6 +197,7 @@ public sealed class WindowRunner : IScriptHost
             host.Frame(first || resumed ? 0f : (float)(now - lastFrame));
             lastFrame = now;
             resumed = false;
+            report?.TickDone();
             host.BuildPicture();
             var textures = _painter!.Textures;
             textures.Frame(host.SceneSprites);
@@ -204,6 +205,7 @@ public sealed class WindowRunner : IScriptHost
             // The first frame shows the splash whole; later frames never wait for a picture.
             if (first) textures.WaitForPicture(host.Picture, FirstFrameWait);
 
+            report?.PictureDone();
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var shake = _shake.Offset(host.Engine.Clock.Now);
             bool still = !first && shown.IsStill(host.Picture, box, shake, textures.Uploads, now);
@@ -230,7 +232,7 @@ public sealed class WindowRunner : IScriptHost
             if (report is not null && !first)
             {
                 var scene = host.Engine.Scenes.Active;
-                report.EndFrame(scene.Index != sceneBefore ? scene.Name : null, painted: !still);
+                report.EndFrame(scene.Index != sceneBefore ? scene.Name : null, painted: !still, _painter!);
                 if (report.IsDone) break;
             }
             first = false;
