@@ -23,6 +23,9 @@ internal sealed class TweenCore
     public Action<float>? FloatSetter;
     public string? Message;
     public int MessageLength;
+
+    // Every partly typed text, cut once when the typing starts, so the frames that type allocate nothing.
+    public string[]? Prefixes;
     public int LastShown;
     public float Duration;
     public float Delay;
@@ -215,6 +218,7 @@ internal sealed class TweenCore
             case TweenKind.Text:
                 MessageLength = RichTextTyper.CountVisible(Message ?? string.Empty);
                 LastShown = -1;
+                Prefixes = CutPrefixes(Message ?? string.Empty, MessageLength);
                 break;
         }
     }
@@ -297,7 +301,20 @@ internal sealed class TweenCore
         if (shown == LastShown) return;
         LastShown = shown;
         string message = Message ?? string.Empty;
-        ((ITextTarget)Target!).Text = shown >= MessageLength ? message : Runner.Typer.Prefix(message, shown);
+        ((ITextTarget)Target!).Text = shown >= MessageLength ? message
+            : Prefixes is { } cut ? cut[shown]
+            : Runner.Typer.Prefix(message, shown);
+    }
+
+    /// <summary>Texts longer than this are cut as they type (all their prefixes would cost too much memory).</summary>
+    public const int PrefixCacheLimit = 600;
+
+    private string[]? CutPrefixes(string message, int visible)
+    {
+        if (visible > PrefixCacheLimit) return null;
+        var cut = new string[visible];
+        for (int i = 0; i < visible; i++) cut[i] = Runner.Typer.Prefix(message, i);
+        return cut;
     }
 
     // ---- sequences ----
@@ -413,6 +430,7 @@ internal sealed class TweenCore
         From = To = default;
         FloatSetter = null;
         Message = null;
+        Prefixes = null;
         MessageLength = LastShown = 0;
         Duration = Delay = 0f;
         Loops = 1;

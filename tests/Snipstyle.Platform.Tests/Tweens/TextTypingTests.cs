@@ -51,4 +51,19 @@ public class TextTypingTests
         Assert.True(started);
         Assert.Equal("<i>f</i>", text.Value);
     }
+
+    [Fact]
+    public void TypingAllocatesNothingOnceStartedAndShowsTheSameCutsAsThePrefix()
+    {
+        var kit = new TweenTestKit();
+        var text = new TweenTestKit.Text();
+        const string message = "Today <b>Poppy</b> and I had a picnic under the big oak tree.";
+        ((ITextTarget)text).TweenText(message, 2f).SetEase(Ease.Linear);
+        kit.Tick(1f / 60f); // the start cuts the prefixes
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        kit.Tick(1f / 60f, 60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        int shown = (int)MathF.Round(RichTextTyper.CountVisible(message) * 61f / 120f, MidpointRounding.ToEven);
+        Assert.Equal(new RichTextTyper().Prefix(message, shown), text.Value);
+    }
 }
