@@ -27,6 +27,9 @@ public sealed class PlayScript
 
     public int Stages => _stages;
 
+    /// <summary>Put before every stage's name, e.g. the girl being played.</summary>
+    public string StagePrefix { get; set; } = "";
+
     public void Wait(float seconds) => _pendingWait += seconds;
 
     public void Line(string command)
@@ -39,7 +42,7 @@ public sealed class PlayScript
     {
         _stages++;
         if (_gallery is null) return;
-        Line($"screenshot {Path.Combine(_gallery, $"{_stages:000}-{name}.png")}");
+        Line($"screenshot {Path.Combine(_gallery, $"{_stages:000}-{StagePrefix}{name}.png")}");
     }
 
     public override string ToString()

@@ -20,11 +20,12 @@ public sealed class PlayThrough(StoryPlayer player)
 
     public void PlayGirl(int girl, int levels = Levels)
     {
+        Player.Script.StagePrefix = $"girl{girl}-";
         for (int level = 0; level < levels; level++)
         {
             if (level == 0) Player.ChooseGirl(girl);
             else Player.StartNextLevelFromTheDiary(level);
-            if (level == 0) Player.Stage($"girl{girl}-l0-book");
+            if (level == 0) Player.Stage("l0-book");
             var played = PlayLevel(girl, level);
             AfterLevel?.Invoke(played);
         }
@@ -72,6 +73,6 @@ public sealed class PlayThrough(StoryPlayer player)
         Player.WaitUntil(() => GameManager.instance?.gameState == GameManager.GameState.SelectFemaleCharacter, 10f,
             $"the selection after girl {girl}'s tenth level");
         Player.RunSeconds(1f);
-        Player.Stage($"girl{girl}-done-selection");
+        Player.Stage("done-selection");
     }
 }

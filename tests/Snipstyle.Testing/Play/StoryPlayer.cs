@@ -83,7 +83,7 @@ public sealed class StoryPlayer(GameKit game, PlayScript? script = null)
             Click("Canvas/scrollerUi/nextBtn");
             RunSeconds(1.2f);
         }
-        Stage($"girl{girl}-selection");
+        Stage("selection");
         Click($"Girl{girl}");
         WaitUntil(() => GameManager.instance!.gameState == GameManager.GameState.DisplayBottomBook, 60f, $"girl {girl}'s item book");
     }
