@@ -17,6 +17,7 @@ public sealed unsafe class DrawListPainter
     private readonly FontCache _fonts;
     private readonly Utf8Cache _utf8 = new();
     private PixelRect _scissor;
+    private bool _blending = true;
 
     public DrawListPainter(TexturePipeline textures, FontCache fonts)
     {
@@ -53,17 +54,23 @@ public sealed unsafe class DrawListPainter
             {
                 case DrawKind.Sprite:
                     if (c.Sprite is null) break;
-                    var texture = _textures.Get(c.Sprite);
-                    if (texture.Id != 0) Quad(texture.Id, c, box, shake);
+                    var texture = _textures.Get(c.Sprite, out bool opaque);
+                    if (texture.Id == 0) break;
+                    // An opaque picture in full colour covers what is below: no blending, which a software GL pays for per pixel.
+                    Blend(!(opaque && c.Color.A >= 1f));
+                    Quad(texture.Id, c, box, shake);
                     break;
                 case DrawKind.Quad:
+                    Blend(c.Color.A < 1f);
                     Quad(white, c, box, shake);
                     break;
                 case DrawKind.Text:
+                    Blend(true);
                     Text(c, box, shake);
                     break;
             }
         }
+        Blend(true);
         Rlgl.SetTexture(0);
         Raylib.EndScissorMode();
         LastCommands = commands.Length;
@@ -74,6 +81,15 @@ public sealed unsafe class DrawListPainter
     public int LastCommands { get; private set; }
 
     public double LastScreens { get; private set; }
+
+    private void Blend(bool on)
+    {
+        if (on == _blending) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blending = on;
+    }
 
     private static PixelRect PictureRect(in Letterbox box) => new(
         (int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY),

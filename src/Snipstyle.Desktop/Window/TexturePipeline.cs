@@ -71,10 +71,14 @@ public sealed unsafe class TexturePipeline : IDisposable
     public double LongestUpload { get; private set; }
 
     /// <summary>The texture for a sprite's file when it is on the GPU; id 0 (and a hurried load) otherwise.</summary>
-    public Texture2D Get(Sprite sprite)
+    public Texture2D Get(Sprite sprite) => Get(sprite, out _);
+
+    /// <param name="opaque">Every pixel of the picture is fully opaque (it may be drawn without blending).</param>
+    public Texture2D Get(Sprite sprite, out bool opaque)
     {
         var entry = Request(sprite.FilePath, Urgent);
         entry.LastDrawn = _frame;
+        opaque = entry.Opaque;
         return entry.State == EntryState.Resident ? entry.Texture : default;
     }
 
@@ -331,9 +335,18 @@ public sealed unsafe class TexturePipeline : IDisposable
         }
         // The GL takes RGBA as it is; three-channel or grey pictures it would convert pixel by pixel on the main thread.
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        entry.Opaque = IsOpaque(image);
         MipChain.Build(ref image);
         entry.Image = image;
         entry.State = EntryState.Decoded;
+    }
+
+    private static bool IsOpaque(in Image image)
+    {
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        for (int i = 3; i < pixels.Length; i += 4)
+            if (pixels[i] != 255) return false;
+        return true;
     }
 
     public void Dispose()
@@ -373,5 +386,6 @@ public sealed unsafe class TexturePipeline : IDisposable
         public Texture2D Texture;
         public long Bytes;
         public int Tier;
+        public bool Opaque;
     }
 }
