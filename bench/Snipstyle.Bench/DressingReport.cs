@@ -1,9 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
-using Snipstyle.Desktop.Hosting;
 using Snipstyle.Game.Dressing;
 using Snipstyle.Game.Story;
-using Snipstyle.Platform.Input;
 
 namespace Snipstyle.Bench;
 
@@ -17,108 +14,48 @@ public static class DressingReport
 {
     private const int DragFrames = 120;
 
-    // ALLOC_TRACE=1 lists the frames that allocated.
-    private static readonly bool Trace = Environment.GetEnvironmentVariable("ALLOC_TRACE") == "1";
-
     public static int Run(TextWriter output)
     {
-        string dataDir = Path.Combine(Path.GetTempPath(), "snipstyle-dressing-bench-" + Guid.NewGuid().ToString("N"));
-        var options = new Snipstyle.Desktop.Cli.CommandLine
+        using var game = new BenchGame("dressing");
+        game.Frames(150);
+        GameManager.instance!.SelectModel(0);
+        game.Seconds(45f);
+        if (GameManager.instance.gameState != GameManager.GameState.DisplayBottomBook)
         {
-            DataDir = dataDir,
-            SettingsFile = Path.Combine(AssetsLocator.Locate(), "presets", "quiet-ads.json"),
-            Seed = 1,
-            Mute = true,
-            Headless = true,
-        };
-        var pointer = new VirtualPointer();
-        var host = GameHost.Headless(options, pointer);
-        try
-        {
-            host.Boot();
-            Frames(host, 150);
-            GameManager.instance!.SelectModel(0);
-            Frames(host, (int)(45f / GameHost.FixedDeltaTime));
-            if (GameManager.instance.gameState != GameManager.GameState.DisplayBottomBook)
-            {
-                output.WriteLine($"the item book did not come up (state {GameManager.instance.gameState})");
-                return 1;
-            }
-
-            Drag(output, host, pointer, "Skirt0", measure: false);
-            Drag(output, host, pointer, "Shirt0", measure: true);
-            Frames(host, 90);
-
-            // A swipe on the book's empty left page turns the first leaf.
-            pointer.Set(new Vector2(300f, 450f), true);
-            Frames(host, 1);
-            pointer.Set(new Vector2(100f, 450f), true);
-            Frames(host, 1);
-            pointer.Set(new Vector2(100f, 450f), false);
-            Frames(host, 1);
-            Measure(output, host, pointer, "a leaf turns", 40, null, Vector2.Zero, Vector2.Zero);
-            return 0;
+            output.WriteLine($"the item book did not come up (state {GameManager.instance.gameState})");
+            return 1;
         }
-        finally
-        {
-            host.Shutdown();
-            try { Directory.Delete(dataDir, recursive: true); }
-            catch (IOException) { }
-        }
+
+        Drag(output, game, "Skirt0", measure: false);
+        Drag(output, game, "Shirt0", measure: true);
+        game.Frames(90);
+
+        // A swipe on the book's empty left page turns the first leaf.
+        game.Pointer.Set(new Vector2(300f, 450f), true);
+        game.Frames(1);
+        game.Pointer.Set(new Vector2(100f, 450f), true);
+        game.Frames(1);
+        game.Pointer.Set(new Vector2(100f, 450f), false);
+        game.Frames(1);
+        output.WriteLine($"item book frames while a leaf turns (40 frames): {game.Measure(40, output)}");
+        return 0;
     }
 
-    private static void Drag(TextWriter output, GameHost host, VirtualPointer pointer, string button, bool measure)
+    private static void Drag(TextWriter output, BenchGame game, string button, bool measure)
     {
-        var item = host.Engine.FindObject(button) ?? throw new InvalidOperationException($"no button {button}");
+        var item = game.Host.Engine.FindObject(button) ?? throw new InvalidOperationException($"no button {button}");
         var from = new Vector2(item.Transform.Position.X, item.Transform.Position.Y);
         var to = new Vector2(540f, 1300f);
-        pointer.Set(from, true);
-        Frames(host, 3); // press, hand arrives
-        if (measure) Measure(output, host, pointer, $"{button} is dragged", DragFrames, item.GetComponent<DragButton>(), from, to);
-        else Move(host, pointer, from, to, DragFrames);
-        pointer.Set(to, false);
-        Frames(host, 90);
-    }
-
-    private static void Move(GameHost host, VirtualPointer pointer, Vector2 from, Vector2 to, int frames)
-    {
-        for (int i = 1; i <= frames; i++)
+        game.Pointer.Set(from, true);
+        game.Frames(3); // press, hand arrives
+        var sample = game.Measure(DragFrames, measure ? output : TextWriter.Null,
+            i => game.Pointer.Set(Vector2.Lerp(from, to, (i + 1) / (float)DragFrames), true));
+        if (measure)
         {
-            pointer.Set(Vector2.Lerp(from, to, i / (float)frames), true);
-            host.Frame(GameHost.FixedDeltaTime);
-            host.BuildPicture();
+            var dragged = item.GetComponent<DragButton>();
+            output.WriteLine($"item book frames while {button} is dragged ({DragFrames} frames, dragging {dragged?.isDragging}): {sample}");
         }
-    }
-
-    private static void Measure(TextWriter output, GameHost host, VirtualPointer pointer, string what, int frames, DragButton? dragged,
-        Vector2 from, Vector2 to)
-    {
-        var times = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long mark = before;
-        for (int i = 0; i < frames; i++)
-        {
-            if (dragged is not null) pointer.Set(Vector2.Lerp(from, to, (i + 1) / (float)frames), true);
-            long start = Stopwatch.GetTimestamp();
-            host.Frame(GameHost.FixedDeltaTime);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            host.BuildPicture();
-            if (Trace && GC.GetAllocatedBytesForCurrentThread() != mark) output.WriteLine($"  frame {i}: {GC.GetAllocatedBytesForCurrentThread() - mark} bytes");
-            mark = GC.GetAllocatedBytesForCurrentThread();
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        string state = dragged is null ? "" : $", dragging {dragged.isDragging}";
-        output.WriteLine($"item book frames while {what} ({frames} frames{state}): logic median {times[frames / 2]:0.000} ms, " +
-            $"p95 {times[frames * 95 / 100]:0.000} ms, max {times[^1]:0.000} ms; {bytes} bytes (tick + picture)");
-    }
-
-    private static void Frames(GameHost host, int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            host.Frame(GameHost.FixedDeltaTime);
-            host.BuildPicture();
-        }
+        game.Pointer.Set(to, false);
+        game.Frames(90);
     }
 }
