@@ -54,6 +54,8 @@ public sealed partial class GameManager
         var audio = AudioManager.instance;
         if (audio) audio!.PlaySingleSFX(audio.Glitter, 1f);
         Engine.Current.TryGet<IDevice>()?.Vibrate();
+        // The book's swipe hint leaves with the book, also when no leaf was turned.
+        slideTutorial?.SetActive(false);
 
         if (ItemsManager.IsGameComplete)
         {

@@ -33,6 +33,21 @@ public class PlayThroughTests
     }
 
     [Fact]
+    public void TheSwipeHintLeavesWithTheBookWhenNoLeafWasTurned()
+    {
+        using var game = GameKit.BootGame(Presets.QuietAds);
+        var player = new StoryPlayer(game);
+        game.RunSeconds(2.5f);
+        player.ChooseGirl(0);
+        player.Dress("Shirt0", "Skirt0");
+        Assert.True(GameManager.instance!.slideTutorial!.ActiveSelf);
+
+        player.FinishDressing(0);
+
+        Assert.False(GameManager.instance!.slideTutorial!.ActiveSelf);
+    }
+
+    [Fact]
     [Trait(TestCategory.Name, TestCategory.Slow)]
     public void EveryGirlPlaysAllTenLevelsOneAfterTheOther()
     {
