@@ -56,8 +56,6 @@ public sealed class StoryScene : IScene
         CoinPanel.Build(canvas, _data.Girl0.Coins);
         ItemBookPanel.Build(canvas, books, characterTop.GameObject.GetComponent<CharacterScript>()!, game);
         CoinPanels.Build(selection.Ui);
-        var diary = DiaryPanel.Build(canvas, game, _data.Dialogue);
-        var reward = RewardPanel.Build(canvas);
 
         game.Configure(new GameManagerConfig
         {
@@ -70,6 +68,8 @@ public sealed class StoryScene : IScene
             LevelsBg = LevelBackgrounds(),
             DragTutorial = dragHint,
         });
+        var diary = DiaryPanel.Build(canvas, game, _data.Dialogue);
+        var reward = RewardPanel.Build(canvas);
         PhotoPanel.Build(canvas, game, ItemsManager.LevelNumber, reward, diary);
         PhotoSavePanel.Build(game);
 

@@ -145,6 +145,11 @@ public sealed partial class GameManager
             else sparkle.Stop();
         }
 
+        HideTutorials();
+    }
+
+    private void HideTutorials()
+    {
         for (int i = 0; i < tutorials.Length; i++)
             if (tutorials[i]) tutorials[i].SetActive(false);
     }

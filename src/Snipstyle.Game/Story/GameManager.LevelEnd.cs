@@ -64,6 +64,8 @@ public sealed partial class GameManager
         }
 
         nextBtn?.SetActive(false);
+        // The dressing is over: its hints must not stay over the photo and the diary.
+        HideTutorials();
         AdsManager.Instance?.ShowVideoAdOnTimer(SceneManager.ActiveScene.Name + "_" + nameof(GameState.PlaceCharacterToTheTop));
         if (bottomBook is null)
         {

@@ -127,9 +127,12 @@ public class DiaryTests
         stage.Boot(0);
         int flips = 0;
         Snipstyle.Game.Story.GameManager.OnPageFlip.AddListener(() => flips++);
+        var hint = new Snipstyle.Platform.Core.GameObject("hint");
+        stage.Game.tutorials = [hint];
         var flipper = stage.Game.DiaryFlipper!;
         flipper.GotoPage(page);
         Assert.Equal(1, flips);
+        Assert.False(hint.ActiveSelf); // hints go on every page jump
         Assert.Equal(0.2f, flipper.PageFlipTime);
         stage.RunSeconds(0.2f * 5 + 0.1f);
         Assert.Equal(paper, stage.Book.CurrentPaper);

@@ -68,7 +68,11 @@ public static class DiaryPanel
         // A page jump, from any book, is the story's page-flip moment.
         flipper.PageJumped.AddListener(GameManager.OnPageFlip.Invoke);
 
-        game.ConfigureDiary(new DiaryConfig(diary, slots, buttons, start, right));
+        // The dressing's hints go when a page turns (and when the dressing ends).
+        var hints = new List<GameObject>(2);
+        if (game.slideTutorial is not null) hints.Add(game.slideTutorial);
+        if (game.dragTutorial is not null) hints.Add(game.dragTutorial);
+        game.ConfigureDiary(new DiaryConfig(diary, slots, buttons, start, right) { Tutorials = hints });
         return diary;
     }
 
