@@ -28,19 +28,19 @@ public class AdWindowTests
 
         foreach (var name in new[] { "app-open", "banners", "interstitial", "interstitial-close" })
         {
-            Assert.True(Colours(Shot(name)) > 50, $"{name}: the screenshot shows the scene and the ad, not a blank or flat picture");
+            Assert.True(ScreenshotPixels.Colours(Shot(name)) > 50, $"{name}: the screenshot shows the scene and the ad, not a blank or flat picture");
         }
 
         // The ad covers the scene in its dark frame and carries the yellow "Ad" mark on its poster; the
         // pink close button takes the place of its "Close in N" count once it is offered.
         foreach (var name in new[] { "app-open", "interstitial", "interstitial-close" })
         {
-            Assert.True(IsShade(Pixel(Shot(name), 40, 960)), $"{name}: the ad's frame covers the screen");
-            Assert.True(IsMark(Pixel(Shot(name), 146, 220)), $"{name}: the poster carries the Ad mark");
+            Assert.True(IsShade(ScreenshotPixels.Pixel(Shot(name), 40, 960)), $"{name}: the ad's frame covers the screen");
+            Assert.True(IsMark(ScreenshotPixels.Pixel(Shot(name), 146, 220)), $"{name}: the poster carries the Ad mark");
         }
-        Assert.False(IsPink(Pixel(Shot("interstitial"), 880, 80)), "the close button waits a moment");
-        Assert.True(IsPink(Pixel(Shot("interstitial-close"), 880, 80)), "then the close button is offered");
-        var topBanner = Pixel(Shot("banners"), 540, 20);
+        Assert.False(IsPink(ScreenshotPixels.Pixel(Shot("interstitial"), 880, 80)), "the close button waits a moment");
+        Assert.True(IsPink(ScreenshotPixels.Pixel(Shot("interstitial-close"), 880, 80)), "then the close button is offered");
+        var topBanner = ScreenshotPixels.Pixel(Shot("banners"), 540, 20);
         Assert.True(IsCream(topBanner), $"a banner strip sits at the top, found {topBanner.R},{topBanner.G},{topBanner.B}");
 
         string events = File.ReadAllText(Path.Combine(data, "analytics-events.jsonl"));
@@ -55,38 +55,4 @@ public class AdWindowTests
     private static bool IsMark(Color c) => c.R > 230 && c.G is > 160 and < 220 && c.B < 90;
 
     private static bool IsPink(Color c) => c.R > 200 && c.G < 170 && c.B > 140;
-
-    private static Color Pixel(string path, int x, int y)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            return Raylib.GetImageColor(image, x, y);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private static int Colours(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            Assert.Equal((1080, 1920), (image.Width, image.Height));
-            var seen = new HashSet<uint>();
-            for (int y = 0; y < image.Height; y += 8)
-                for (int x = 0; x < image.Width; x += 8)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    seen.Add((uint)(c.R << 16 | c.G << 8 | c.B));
-                }
-            return seen.Count;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
 }

@@ -24,45 +24,11 @@ public class StoryWindowTests
 
         foreach (var name in new[] { "selection", "cut", "book" })
         {
-            Assert.True(Colours(Shot(name)) > 50, $"{name}: the screenshot shows the scene, not a blank or flat picture");
+            Assert.True(ScreenshotPixels.Colours(Shot(name)) > 50, $"{name}: the screenshot shows the scene, not a blank or flat picture");
         }
         // The figure's chest, in the girl's mint dress: not the white of a figure slot without a picture.
-        var chest = Pixel(Shot("book"), 540, 445);
+        var chest = ScreenshotPixels.Pixel(Shot("book"), 540, 445);
         Assert.False(chest.R > 235 && chest.G > 235 && chest.B > 235, $"the figure shows the doll, found {chest.R},{chest.G},{chest.B}");
         Assert.True(chest.G > chest.R, $"the chest is the doll's mint dress, found {chest.R},{chest.G},{chest.B}");
-    }
-
-    private static Color Pixel(string path, int x, int y)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            return Raylib.GetImageColor(image, x, y);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private static int Colours(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            Assert.Equal((1080, 1920), (image.Width, image.Height));
-            var seen = new HashSet<uint>();
-            for (int y = 0; y < image.Height; y += 8)
-                for (int x = 0; x < image.Width; x += 8)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    seen.Add((uint)(c.R << 16 | c.G << 8 | c.B));
-                }
-            return seen.Count;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }
