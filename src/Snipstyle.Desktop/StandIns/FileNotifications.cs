@@ -21,6 +21,7 @@ public sealed class FileNotifications : INotifications, IFrameSystem
     private readonly IDesktopNotifier? _notifier;
     private readonly string? _iconPath;
     private double _nextCheck;
+    private bool _saveFailureSaid;
 
     public FileNotifications(string path, IWallClock clock, ILog log, IDesktopNotifier? notifier, string? iconPath)
     {
@@ -112,9 +113,13 @@ public sealed class FileNotifications : INotifications, IFrameSystem
         try
         {
             _file.Save();
+            _saveFailureSaid = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A read-only or full folder fails every save the same way: said once until a save works again.
+            if (_saveFailureSaid) return;
+            _saveFailureSaid = true;
             _log.Warn($"reminder schedule not saved to {NotificationScheduleFile.FileName}: {e.Message}");
         }
     }

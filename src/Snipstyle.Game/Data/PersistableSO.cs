@@ -97,6 +97,9 @@ public sealed class PersistableSO : MonoBehaviour
     }
 
     /// <summary>Writes the persisted set; a failure is logged and the next save point writes it all again.</summary>
+    private string? _saidWriteFailure;
+    private bool _saidUntouchable;
+
     public void WriteData()
     {
         for (int i = 0; i < objectsToPersist.Count; i++)
@@ -107,16 +110,20 @@ public sealed class PersistableSO : MonoBehaviour
                 path = FilePath(i);
                 if (_untouchable.Contains(path))
                 {
-                    Debug.LogWarning($"progress not saved: '{path}' could not be opened at start and is left as it is");
+                    if (!_saidUntouchable) Debug.LogWarning($"progress not saved: '{path}' could not be opened at start and is left as it is");
+                    _saidUntouchable = true;
                     return;
                 }
                 string json = JsonRecord.ToJson(objectsToPersist[i]);
                 AtomicFile.WriteAllBytes(path, NrbfString.Write(json));
+                _saidWriteFailure = null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
                 string reason = StorageErrors.Describe(e);
-                Debug.LogError($"progress not saved: {reason} ('{path}')");
+                // A read-only or full folder fails every save alike: said once, again only after a save worked.
+                if (reason != _saidWriteFailure) Debug.LogError($"progress not saved: {reason} ('{path}')");
+                _saidWriteFailure = reason;
                 if (!_toldWriteFailure)
                 {
                     _toldWriteFailure = true;

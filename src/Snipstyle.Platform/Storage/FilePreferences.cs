@@ -18,6 +18,7 @@ public sealed class FilePreferences : IPreferences
 
     private readonly OrderedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly ILog _log;
+    private string? _saidFailure;
     private bool _writable = true;
 
     public FilePreferences(string filePath, ILog log)
@@ -163,11 +164,15 @@ public sealed class FilePreferences : IPreferences
 
                 writer.WriteEndObject();
             });
+            _saidFailure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The value stays in memory for this run; the next change tries the whole file again.
-            _log.Error($"preferences not saved: {StorageErrors.Describe(e)} ('{FilePath}'); they are kept for this run");
+            // The value stays in memory for this run; the next change tries the whole file again,
+            // and the same failure is said once, again only after a write worked.
+            string reason = StorageErrors.Describe(e);
+            if (reason != _saidFailure) _log.Error($"preferences not saved: {reason} ('{FilePath}'); they are kept for this run");
+            _saidFailure = reason;
         }
     }
 }
