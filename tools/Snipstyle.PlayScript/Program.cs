@@ -8,10 +8,12 @@ const string Usage = """
       SCRIPT_FILE       where the script is written
       --gallery FOLDER  screenshot lines write one PNG per stage into FOLDER (made if missing)
       --girls LIST      the girls to play, in order (default 0,1,2: each one's ten levels)
+      --figures         after each level print the wall time, the game time and the working set
     then: dotnet run --project src/Snipstyle.Desktop -- --fresh --data-dir DIR --settings assets/presets/quiet-ads.json --mute --script SCRIPT_FILE
     """;
 
 string? scriptFile = null, gallery = null;
+bool figures = false;
 int[] girls = [0, 1, 2];
 try
 {
@@ -25,6 +27,9 @@ try
             case "--girls" when i + 1 < args.Length:
                 girls = args[++i].Split(',').Select(int.Parse).ToArray();
                 if (girls.Length == 0 || girls.Any(g => g is < 0 or > 2)) throw new FormatException("girls are 0, 1 or 2");
+                break;
+            case "--figures":
+                figures = true;
                 break;
             case "--help" or "-h":
                 Console.WriteLine(Usage);
@@ -47,7 +52,23 @@ if (gallery is not null) Directory.CreateDirectory(gallery);
 var script = new PlayScript(gallery);
 using (var game = GameKit.BootGame(Presets.QuietAds))
 {
-    var story = new PlayThrough(new StoryPlayer(game, script));
+    var wall = System.Diagnostics.Stopwatch.StartNew();
+    double lastWall = 0, lastGame = 0;
+    var story = new PlayThrough(new StoryPlayer(game, script))
+    {
+        AfterLevel = figures ? level =>
+        {
+            double now = wall.Elapsed.TotalSeconds, played = game.Engine.Clock.Now;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            double mb = self.WorkingSet64 / 1048576.0, heap = GC.GetTotalMemory(false) / 1048576.0;
+            Console.WriteLine(FormattableString.Invariant(
+                $"girl {level.Girl} level {level.Level}: {played - lastGame,6:0.0} s of game in {(now - lastWall) * 1000,6:0} ms ({(played - lastGame) / (now - lastWall),5:0}x), working set {mb,6:0.0} MB, managed heap {heap,5:0.0} MB"));
+            (lastWall, lastGame) = (wall.Elapsed.TotalSeconds, played);
+        } : null,
+    };
     story.Player.RunSeconds(2.5f);
     story.Player.Stage("selection");
     try

@@ -20,8 +20,15 @@ public abstract class EventListBase<TDelegate> where TDelegate : Delegate
     /// <summary>Adds a listener owned by a component (for lambdas): skipped once the owner is destroyed.</summary>
     public void AddListener(Component? owner, TDelegate callback)
     {
-        var next = new Listener[_listeners.Length + 1];
-        Array.Copy(_listeners, next, _listeners.Length);
+        // Listeners of destroyed owners are dropped here: a list on a long-lived object (the ads, a
+        // class-wide event) would otherwise keep every earlier scene's components alive.
+        int alive = 0;
+        for (int i = 0; i < _listeners.Length; i++)
+            if (_listeners[i].IsAlive) alive++;
+        var next = new Listener[alive + 1];
+        int at = 0;
+        for (int i = 0; i < _listeners.Length; i++)
+            if (_listeners[i].IsAlive) next[at++] = _listeners[i];
         next[^1] = new Listener(callback, owner);
         _listeners = next;
     }
