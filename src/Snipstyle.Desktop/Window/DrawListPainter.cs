@@ -28,15 +28,27 @@ public sealed unsafe class DrawListPainter
     public TexturePipeline Textures => _textures;
 
     /// <summary>Draws the picture into the current target (window or render texture); bars stay black.</summary>
-    public void Paint(DrawList list, in Letterbox box, Vector2 shake)
+    /// <param name="damage">When set, only this part of the picture (virtual pixels) is drawn again; the rest of the target already shows it.</param>
+    public void Paint(DrawList list, in Letterbox box, Vector2 shake, ClipRect? damage = null)
     {
         Rlgl.DisableBackfaceCulling();
-        // A clear is a plain memory fill; only the bars are painted over, never the whole picture twice.
-        Raylib.ClearBackground(ToRaylib(list.Background));
         var picture = PictureRect(box);
-        PaintBars(box, picture);
-        _scissor = picture;
-        Raylib.BeginScissorMode(picture.X, picture.Y, picture.W, picture.H);
+        if (damage is { } part)
+        {
+            picture = Intersect(picture, WindowRect(part.Min, part.Max, box, shake, pad: 2));
+            _scissor = picture;
+            // The clear keeps inside the scissor, so only the damaged part is filled.
+            Raylib.BeginScissorMode(picture.X, picture.Y, picture.W, picture.H);
+            Raylib.ClearBackground(ToRaylib(list.Background));
+        }
+        else
+        {
+            // A clear is a plain memory fill; only the bars are painted over, never the whole picture twice.
+            Raylib.ClearBackground(ToRaylib(list.Background));
+            PaintBars(box, picture);
+            _scissor = picture;
+            Raylib.BeginScissorMode(picture.X, picture.Y, picture.W, picture.H);
+        }
 
         uint white = Rlgl.GetTextureIdDefault();
         var commands = list.Commands;
@@ -47,6 +59,7 @@ public sealed unsafe class DrawListPainter
             if (c.Kind != DrawKind.Text)
             {
                 c.Bounds(out var min, out var max);
+                if (damage is { } drawn && !drawn.Overlaps(min, max)) continue;
                 area += Math.Max(0f, max.X - min.X) * Math.Max(0f, max.Y - min.Y);
             }
             Clip(c, box, shake, picture);
@@ -91,6 +104,23 @@ public sealed unsafe class DrawListPainter
         _blending = on;
     }
 
+    // A rectangle of virtual pixels (y up) as whole window pixels (y down), grown by a margin.
+    private static PixelRect WindowRect(Vector2 min, Vector2 max, in Letterbox box, Vector2 shake, int pad)
+    {
+        var topLeft = box.ToWindow(new Vector2(min.X, max.Y) + shake);
+        var bottomRight = box.ToWindow(new Vector2(max.X, min.Y) + shake);
+        int x0 = (int)MathF.Floor(topLeft.X) - pad, y0 = (int)MathF.Floor(topLeft.Y) - pad;
+        int x1 = (int)MathF.Ceiling(bottomRight.X) + pad, y1 = (int)MathF.Ceiling(bottomRight.Y) + pad;
+        return new PixelRect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static PixelRect Intersect(in PixelRect a, in PixelRect b)
+    {
+        int x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y);
+        int x1 = Math.Min(a.X + a.W, b.X + b.W), y1 = Math.Min(a.Y + a.H, b.Y + b.H);
+        return new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
     private static PixelRect PictureRect(in Letterbox box) => new(
         (int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY),
         (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
@@ -113,17 +143,7 @@ public sealed unsafe class DrawListPainter
     // A masked command draws through its clip, cut down to the picture; a change of clip ends the batch.
     private void Clip(in DrawCommand c, in Letterbox box, Vector2 shake, in PixelRect picture)
     {
-        var wanted = picture;
-        if (c.Clipped)
-        {
-            var topLeft = box.ToWindow(new Vector2(c.ClipMin.X, c.ClipMax.Y) + shake);
-            var bottomRight = box.ToWindow(new Vector2(c.ClipMax.X, c.ClipMin.Y) + shake);
-            int x0 = Math.Max(picture.X, (int)MathF.Floor(topLeft.X));
-            int y0 = Math.Max(picture.Y, (int)MathF.Floor(topLeft.Y));
-            int x1 = Math.Min(picture.X + picture.W, (int)MathF.Ceiling(bottomRight.X));
-            int y1 = Math.Min(picture.Y + picture.H, (int)MathF.Ceiling(bottomRight.Y));
-            wanted = new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-        }
+        var wanted = c.Clipped ? Intersect(picture, WindowRect(c.ClipMin, c.ClipMax, box, shake, pad: 0)) : picture;
         if (wanted == _scissor) return;
         _scissor = wanted;
         Raylib.BeginScissorMode(wanted.X, wanted.Y, wanted.W, wanted.H);

@@ -1,33 +1,98 @@
 using System.Numerics;
+using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Rendering;
 
 namespace Snipstyle.Desktop.Window;
 
 /// <summary>
-/// The picture last put on screen, so a frame whose picture did not change is not drawn again: the
-/// window keeps showing it and the GL does no work. It is drawn again anyway every half second, in
-/// case the window system lost what it showed.
+/// The picture last put on screen, so a frame draws only what changed: nothing when the picture is
+/// the same, the part around the changed commands when few changed. The window's back buffer holds
+/// the picture of two drawings ago, so a partial drawing also repairs what the previous one changed.
+/// Everything is drawn again when texts changed, the window or the shake moved, a texture arrived,
+/// or every half second in case the window system lost what it showed.
 /// </summary>
 public sealed class ShownPicture
 {
     private const double RefreshSeconds = 0.5;
+    // Past this share of the screen a partial drawing saves little.
+    private const float PartialLimit = 0.5f;
 
     private readonly DrawList _shown = new();
     private Letterbox _box;
     private Vector2 _shake;
     private int _uploads = -1;
     private double _paintedAt = double.NegativeInfinity;
+    private ClipRect? _lastDamage;
+    private bool _lastWasFull = true;
 
+    /// <summary>What to draw this frame.</summary>
     /// <param name="uploads">The texture pipeline's upload count: a picture that just arrived changes what is seen.</param>
-    public bool IsStill(DrawList picture, in Letterbox box, Vector2 shake, int uploads, double now) =>
-        now - _paintedAt < RefreshSeconds && uploads == _uploads && box == _box && shake == _shake && picture.SameAs(_shown);
+    /// <param name="damage">For <see cref="Change.Part"/>: what to draw, this frame's change and the last one's.</param>
+    /// <param name="changed">For <see cref="Change.Part"/>: this frame's change alone.</param>
+    public Change Compare(DrawList picture, in Letterbox box, Vector2 shake, int uploads, double now, out ClipRect damage, out ClipRect changed)
+    {
+        damage = default;
+        changed = default;
+        if (now - _paintedAt >= RefreshSeconds || uploads != _uploads || box != _box || shake != _shake
+            || shake != Vector2.Zero || picture.Count != _shown.Count || picture.Background != _shown.Background)
+            return Change.All;
+        var commands = picture.Commands;
+        var shown = _shown.Commands;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        bool any = false;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (DrawCommand.Same(commands[i], shown[i])) continue;
+            // A text's commands carry only its baseline, so its extent is not known here.
+            if (commands[i].Kind == DrawKind.Text || shown[i].Kind == DrawKind.Text) return Change.All;
+            any = true;
+            Grow(commands[i], ref min, ref max);
+            Grow(shown[i], ref min, ref max);
+        }
+        if (!any) return Change.None;
+        // Known from here: the next drawing may be partial even if this one is whole.
+        changed = new ClipRect(min, max);
+        if (_lastWasFull) return Change.AllKnown;
+        if (_lastDamage is { } last)
+        {
+            min = Vector2.Min(min, last.Min);
+            max = Vector2.Max(max, last.Max);
+        }
+        damage = new ClipRect(min, max);
+        var size = max - min;
+        return size.X * size.Y > PartialLimit * PlatformInfo.VirtualWidth * PlatformInfo.VirtualHeight ? Change.AllKnown : Change.Part;
+    }
 
-    public void Painted(DrawList picture, in Letterbox box, Vector2 shake, int uploads, double now)
+    /// <param name="whole">Everything was drawn.</param>
+    /// <param name="changed">How this picture differs from the one drawn before, when known; null when it may differ anywhere.</param>
+    public void Painted(DrawList picture, in Letterbox box, Vector2 shake, int uploads, double now, bool whole, ClipRect? changed)
     {
         _shown.CopyFrom(picture);
         _box = box;
         _shake = shake;
         _uploads = uploads;
-        _paintedAt = now;
+        if (whole) _paintedAt = now;
+        _lastWasFull = changed is null;
+        _lastDamage = changed;
+    }
+
+    private static void Grow(in DrawCommand c, ref Vector2 min, ref Vector2 max)
+    {
+        c.Bounds(out var a, out var b);
+        min = Vector2.Min(min, a);
+        max = Vector2.Max(max, b);
+    }
+
+    public enum Change
+    {
+        None,
+        Part,
+
+        /// <summary>Draw everything; how the picture differs from the last one is not known.</summary>
+        All,
+
+        /// <summary>Draw everything; the change is known (the next frame may draw a part).</summary>
+        AllKnown,
     }
 }

@@ -8,6 +8,7 @@ using Snipstyle.Platform.Audio;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Input;
+using Snipstyle.Platform.Rendering;
 using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Desktop.Window;
@@ -208,7 +209,10 @@ public sealed class WindowRunner : IScriptHost
             report?.PictureDone();
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var shake = _shake.Offset(host.Engine.Clock.Now);
-            bool still = !first && shown.IsStill(host.Picture, box, shake, textures.Uploads, now);
+            ClipRect damage = default, changed = default;
+            var change = first ? ShownPicture.Change.All
+                : shown.Compare(host.Picture, box, shake, textures.Uploads, now, out damage, out changed);
+            bool still = change == ShownPicture.Change.None;
             if (still)
             {
                 // Nothing changed on screen: the window keeps its picture; only input is read.
@@ -216,10 +220,12 @@ public sealed class WindowRunner : IScriptHost
             }
             else
             {
+                bool part = change == ShownPicture.Change.Part;
                 Raylib.BeginDrawing();
-                _painter!.Paint(host.Picture, box, shake);
+                _painter!.Paint(host.Picture, box, shake, part ? damage : null);
                 Raylib.EndDrawing();
-                shown.Painted(host.Picture, box, shake, textures.Uploads, now);
+                shown.Painted(host.Picture, box, shake, textures.Uploads, now, whole: !part,
+                    change == ShownPicture.Change.All ? null : changed);
             }
 
             if (first && _options.MeasureStartup)
