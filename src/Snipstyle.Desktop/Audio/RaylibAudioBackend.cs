@@ -23,9 +23,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public static RaylibAudioBackend? TryOpen()
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        Debug.LogWarning("no audio device: the game runs silent");
-        return null;
+        // The caller says so once its log is open: at this point of the start there is none yet.
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
     }
 
     public int PlayingVoices => _voices.Count;

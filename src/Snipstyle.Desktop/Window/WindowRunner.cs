@@ -84,6 +84,7 @@ public sealed class WindowRunner : IScriptHost
             var pointer = new DesktopPointer();
             _painter = new DrawListPainter(textures, fonts);
             _host = new GameHost(_options, store, pointer, new RaylibTextMeasurer(fonts), (IAudioBackend?)audio ?? NullAudioBackend.Instance, _stderr);
+            if (audio is null && !_options.Mute) Snipstyle.Platform.Core.Debug.LogWarning("no audio device: the game runs silent");
             _host.Services.Device.VibrationRequested += Vibrate;
             _host.Engine.Set<IScreenMode>(new WindowScreenMode());
             // Scripted runs keep the default window, so they look the same wherever they run.
