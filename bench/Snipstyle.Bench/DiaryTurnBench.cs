@@ -27,15 +27,8 @@ public static class DiaryTurnBench
     public static int Run(double seconds, TextWriter output)
     {
         var ci = CultureInfo.InvariantCulture;
-        string assets = Snipstyle.Desktop.Hosting.AssetsLocator.Locate();
-        if (!Directory.Exists(assets) || !DisplayCheck.HasDisplay())
-        {
-            output.WriteLine("the diary bench needs the assets folder and a display");
-            return 2;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1080, 1920, "diary");
-        Raylib.SetTargetFPS(0);
+        string? assets = BenchWindow.Open("diary", "diary", 1080, 1920, output);
+        if (assets is null) return 2;
         var engine = new Engine(seed: 1);
         var store = new FileResourceStore(assets);
         engine.Set<IResourceStore>(store);
@@ -91,18 +84,7 @@ public static class DiaryTurnBench
                 (flipping || book.IsFlipping ? turning : resting).Add(ms, false);
             }
 
-            var empty = new DrawList { Background = picture.Background };
-            var emptyTimes = new FrameTimes();
-            var emptyClock = Stopwatch.StartNew();
-            while (emptyClock.Elapsed.TotalSeconds < Math.Max(2.0, seconds / 2))
-            {
-                long start = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
-                painter.Paint(empty, box, Vector2.Zero);
-                Raylib.EndDrawing();
-                emptyTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, false);
-            }
-            var e = emptyTimes.Summarise();
+            var e = BenchWindow.EmptyFrames(painter, picture.Background, box, seconds);
             var t = turning.Summarise();
             var r = resting.Summarise();
             output.WriteLine(string.Create(ci, $"diary: window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {picture.Count} draw commands at rest"));

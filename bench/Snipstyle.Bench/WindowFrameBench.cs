@@ -23,15 +23,8 @@ public static class WindowFrameBench
     public static int Run(double seconds, int width, int height, bool icons, bool mask, string? screenshot, TextWriter output)
     {
         var ci = CultureInfo.InvariantCulture;
-        string assets = Snipstyle.Desktop.Hosting.AssetsLocator.Locate();
-        if (!Directory.Exists(assets) || !DisplayCheck.HasDisplay())
-        {
-            output.WriteLine("the frame bench needs the assets folder and a display");
-            return 2;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "probe");
-        Raylib.SetTargetFPS(0);
+        string? assets = BenchWindow.Open("frame", "probe", width, height, output);
+        if (assets is null) return 2;
         var engine = new Engine(seed: 1);
         var sprites = SceneSprites.Of(engine);
         var store = new FileResourceStore(assets);
@@ -136,18 +129,7 @@ public static class WindowFrameBench
             int n = Math.Max(1, all.Count);
             output.WriteLine(string.Create(ci, $"mean split: tick {tickMs / n:0.00} ms, draw list {buildMs / n:0.00} ms, painting calls {paintMs / n:0.00} ms, GL flush and swap {swapMs / n:0.00} ms"));
             if (screenshot is not null) Screenshot.Save(painter, picture, screenshot);
-            var empty = new DrawList { Background = picture.Background };
-            var emptyTimes = new FrameTimes();
-            var emptyClock = Stopwatch.StartNew();
-            while (emptyClock.Elapsed.TotalSeconds < Math.Max(2.0, seconds / 2))
-            {
-                start = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
-                painter.Paint(empty, box, Vector2.Zero);
-                Raylib.EndDrawing();
-                emptyTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, false);
-            }
-            var e = emptyTimes.Summarise();
+            var e = BenchWindow.EmptyFrames(painter, picture.Background, box, seconds);
             var a = all.Summarise();
             var t = turns.Summarise();
             output.WriteLine("all:        " + a.Describe());
