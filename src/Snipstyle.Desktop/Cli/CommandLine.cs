@@ -34,4 +34,7 @@ public sealed record CommandLine
 
     /// <summary>Plays this many seconds uncapped, then empty frames, prints the frame report and quits.</summary>
     public double? MeasureFrames { get; init; }
+
+    /// <summary>The window's inner size in pixels; null: fit the screen.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }

@@ -24,6 +24,7 @@ public static class CommandLineParser
           --measure-startup   print the time from process start to the first frame, then quit
           --measure-frames S  play S seconds timing each frame's work (a script may drive it), then
                               print median, p95 and worst frame against an empty frame, and quit
+          --window-size WxH   open the window W by H pixels (for measuring at a known size)
           --help              this text
           --version           the game's version
         """;
@@ -88,6 +89,9 @@ public static class CommandLineParser
                         throw new UsageException($"option --measure-frames needs a number of seconds (0 to 3600), not '{seconds}'");
                     result = result with { MeasureFrames = s };
                     break;
+                case "--window-size":
+                    result = result with { WindowSize = WindowSize(Value()) };
+                    break;
                 case "--help" or "-h": NoValue(); result = result with { Help = true }; break;
                 case "--version": NoValue(); result = result with { Version = true }; break;
                 default:
@@ -98,6 +102,8 @@ public static class CommandLineParser
         }
 
         if (result.Help || result.Version) return result;
+        if (result.Headless && result.WindowSize is not null)
+            throw new UsageException("--window-size sizes the window; it cannot be used with --headless");
         if (result.Headless && result.ScriptFile is null)
             throw new UsageException("--headless needs --script FILE (there is nobody to play it otherwise)");
         if (result.Headless && result.MeasureStartup)
@@ -105,5 +111,16 @@ public static class CommandLineParser
         if (result.Headless && result.MeasureFrames is not null)
             throw new UsageException("--measure-frames measures the window; it cannot be used with --headless");
         return result;
+    }
+
+    private static (int, int) WindowSize(string text)
+    {
+        int x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 90 and <= 8192 && h is >= 160 and <= 8192)
+            return (w, h);
+        throw new UsageException($"option --window-size needs WIDTHxHEIGHT in pixels (90x160 to 8192x8192), not '{text}'");
     }
 }

@@ -78,7 +78,8 @@ public sealed class WindowRunner : IScriptHost
             // The loop keeps 60 frames a second itself (a still frame skips raylib's end of drawing, which would).
             Raylib.SetTargetFPS(0);
             Raylib.SetWindowMinSize(180, 320);
-            FitToMonitor();
+            if (_options.WindowSize is var (width, height)) Raylib.SetWindowSize(width, height);
+            else FitToMonitor();
 
             audio = _options.Mute ? null : RaylibAudioBackend.TryOpen();
             var pointer = new DesktopPointer();
@@ -88,7 +89,7 @@ public sealed class WindowRunner : IScriptHost
             _host.Services.Device.VibrationRequested += Vibrate;
             _host.Engine.Set<IScreenMode>(new WindowScreenMode());
             // Scripted runs keep the default window, so they look the same wherever they run.
-            if (script is null)
+            if (script is null && _options.WindowSize is null)
             {
                 string placementFile = _host.Services.Folder.GetFilePath(WindowPlacement.FileName);
                 RestorePlacement(placementFile);

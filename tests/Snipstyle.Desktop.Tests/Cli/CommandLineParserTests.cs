@@ -24,6 +24,7 @@ public class CommandLineParserTests
         Assert.True(options.Headless);
         Assert.Equal("a.txt", options.ScriptFile);
         Assert.Equal(2.5, CommandLineParser.Parse(["--measure-frames", "2.5"]).MeasureFrames);
+        Assert.Equal((1080, 1920), CommandLineParser.Parse(["--window-size", "1080x1920"]).WindowSize);
         Assert.Equal(Snipstyle.Platform.Storage.LogLevel.Debug, CommandLineParser.Parse(["--log-level", "DEBUG"]).LogLevel);
         Assert.Null(options.LogLevel);
     }
@@ -42,6 +43,10 @@ public class CommandLineParserTests
     [InlineData("--measure-frames soon", "needs a number of seconds")]
     [InlineData("--measure-frames -1", "needs a number of seconds")]
     [InlineData("--measure-frames 0", "needs a number of seconds")]
+    [InlineData("--window-size 1080", "needs WIDTHxHEIGHT")]
+    [InlineData("--window-size 10x10", "needs WIDTHxHEIGHT")]
+    [InlineData("--window-size -5x900", "needs WIDTHxHEIGHT")]
+    [InlineData("--headless --script a.txt --window-size 540x960", "cannot be used with --headless")]
     public void BadCommandLinesSayWhatIsWrong(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => CommandLineParser.Parse(line.Split(' ')));
