@@ -78,7 +78,7 @@ public sealed class WindowRunner : IScriptHost
             // The loop keeps 60 frames a second itself (a still frame skips raylib's end of drawing, which would).
             Raylib.SetTargetFPS(0);
             Raylib.SetWindowMinSize(180, 320);
-            if (_options.WindowSize is var (width, height)) Raylib.SetWindowSize(width, height);
+            if (_options.WindowSize is var (width, height)) PlaceCentred(width, height);
             else FitToMonitor();
 
             audio = _options.Mute ? null : RaylibAudioBackend.TryOpen();
@@ -268,8 +268,18 @@ public sealed class WindowRunner : IScriptHost
         if (mw <= 0 || mh <= 0) return;
         int h = Math.Min(1280, (int)(mh * 0.85f));
         int w = h * PlatformInfo.VirtualWidth / PlatformInfo.VirtualHeight;
+        PlaceCentred(w, h);
+    }
+
+    // Centred and wholly on the screen where it fits: a window hanging off the screen is partly never shown,
+    // which would also make its frames look cheaper than they are.
+    private static void PlaceCentred(int w, int h)
+    {
         Raylib.SetWindowSize(w, h);
-        Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
     }
 
     private static void RestorePlacement(string file)
