@@ -93,6 +93,8 @@ public static class WindowFrameBench
             tickMs = buildMs = paintMs = swapMs = 0;
             var all = new FrameTimes();
             var turns = new FrameTimes();
+            var drawCalls = new DrawCallCounts();
+            var turnDrawCalls = new DrawCallCounts();
             float time = 0f, turnStart = -1f, from = 0f, to = 0f;
             int leaf = 0, direction = 1, leaves = (ProbeScene.ItemCount + ProbeScene.PerLeaf - 1) / ProbeScene.PerLeaf;
             var run = Stopwatch.StartNew();
@@ -123,7 +125,12 @@ public static class WindowFrameBench
                 Frame(Math.Min(dt, 1f / 3f));
                 double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 all.Add(ms, false);
-                if (turning) turns.Add(ms, false);
+                drawCalls.Add(painter.LastDrawCalls);
+                if (turning)
+                {
+                    turns.Add(ms, false);
+                    turnDrawCalls.Add(painter.LastDrawCalls);
+                }
             }
 
             int n = Math.Max(1, all.Count);
@@ -137,6 +144,7 @@ public static class WindowFrameBench
             output.WriteLine("empty:      " + e.Describe());
             output.WriteLine("all        " + a.RatioTo(e));
             output.WriteLine("leaf turns " + t.RatioTo(e));
+            output.WriteLine("draw calls a frame: " + drawCalls.Describe() + "; in leaf turns: " + turnDrawCalls.Describe());
             output.WriteLine(string.Create(ci, $"draw commands a frame: {picture.Count}; textures {textures.ResidentCount} resident, {textures.ResidentBytes / 1048576.0:0.0} MB; resident memory {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:0} MB"));
             return 0;
         }

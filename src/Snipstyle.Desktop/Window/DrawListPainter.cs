@@ -18,6 +18,10 @@ public sealed unsafe class DrawListPainter
     private readonly Utf8Cache _utf8 = new();
     private PixelRect _scissor;
     private bool _blending = true;
+    // The texture of the GL draw call being filled; None after a flush, when the next quad starts a new one.
+    private const uint None = uint.MaxValue;
+    private uint _drawTexture = None;
+    private int _drawCalls;
 
     public DrawListPainter(TexturePipeline textures, FontCache fonts)
     {
@@ -51,6 +55,8 @@ public sealed unsafe class DrawListPainter
         }
 
         uint white = Rlgl.GetTextureIdDefault();
+        _drawTexture = None;
+        _drawCalls = 0;
         var commands = list.Commands;
         double area = 0;
         for (int i = 0; i < commands.Length; i++)
@@ -87,11 +93,15 @@ public sealed unsafe class DrawListPainter
         Rlgl.SetTexture(0);
         Raylib.EndScissorMode();
         LastCommands = commands.Length;
+        LastDrawCalls = _drawCalls;
         LastScreens = area / (PlatformInfo.VirtualWidth * (double)PlatformInfo.VirtualHeight);
     }
 
     /// <summary>Commands of the last picture painted and the area their quads cover, in screens.</summary>
     public int LastCommands { get; private set; }
+
+    /// <summary>GL draw calls of the last picture: a new one at every texture switch and every flush (blending or clip changed).</summary>
+    public int LastDrawCalls { get; private set; }
 
     public double LastScreens { get; private set; }
 
@@ -99,6 +109,7 @@ public sealed unsafe class DrawListPainter
     {
         if (on == _blending) return;
         Rlgl.DrawRenderBatchActive();
+        _drawTexture = None;
         if (on) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
         _blending = on;
@@ -146,11 +157,21 @@ public sealed unsafe class DrawListPainter
         var wanted = c.Clipped ? Intersect(picture, WindowRect(c.ClipMin, c.ClipMax, box, shake, pad: 0)) : picture;
         if (wanted == _scissor) return;
         _scissor = wanted;
+        _drawTexture = None;
         Raylib.BeginScissorMode(wanted.X, wanted.Y, wanted.W, wanted.H);
     }
 
-    private static void Quad(uint textureId, in DrawCommand c, in Letterbox box, Vector2 shake)
+    // Counts the draw call the way rlgl starts them: consecutive quads of one texture share one.
+    private void Use(uint textureId)
     {
+        if (textureId == _drawTexture) return;
+        _drawTexture = textureId;
+        _drawCalls++;
+    }
+
+    private void Quad(uint textureId, in DrawCommand c, in Letterbox box, Vector2 shake)
+    {
+        Use(textureId);
         var uvMin = c.UvMin;
         var uvMax = c.UvMax;
         // An unset texture rect means the whole picture.
@@ -181,6 +202,7 @@ public sealed unsafe class DrawListPainter
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
         var font = _fonts.Get(c.Font);
+        Use(font.Font.Texture.Id);
         float size = c.FontSize * box.Scale;
         var baseline = box.ToWindow(c.BottomLeft + shake);
         var origin = new Vector2(0f, font.BaselineFromTop * size / font.BaseSize);

@@ -16,6 +16,7 @@ public sealed class FrameReport
     private readonly double _seconds;
     private readonly FrameTimes _frames = new();
     private readonly FrameTimes _painted = new();
+    private readonly DrawCallCounts _drawCalls = new();
     private readonly List<(string Scene, double Milliseconds)> _loads = new();
     private readonly Stopwatch _run = new();
     private long _frameStart;
@@ -51,12 +52,16 @@ public sealed class FrameReport
     {
         double ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         _frames.Add(ms, loadedScene is not null);
-        if (painted) _painted.Add(ms, loadedScene is not null);
+        if (painted)
+        {
+            _painted.Add(ms, loadedScene is not null);
+            _drawCalls.Add(painter.LastDrawCalls);
+        }
         if (loadedScene is not null) _loads.Add((loadedScene, ms));
         if (ms > 50.0 && _slow.Count < 12)
         {
             _slow.Add(string.Create(CultureInfo.InvariantCulture,
-                $"slow frame {_frames.Count} at {_run.Elapsed.TotalSeconds:0.0} s: {ms:0.0} ms = tick {Stopwatch.GetElapsedTime(_frameStart, _tickEnd).TotalMilliseconds:0.0}, picture and uploads {Stopwatch.GetElapsedTime(_tickEnd, _pictureEnd).TotalMilliseconds:0.0}, drawing {Stopwatch.GetElapsedTime(_pictureEnd).TotalMilliseconds:0.0} ({painter.LastCommands} commands, {painter.LastScreens:0.0} screens of area){(loadedScene is null ? "" : ", loaded " + loadedScene)}"));
+                $"slow frame {_frames.Count} at {_run.Elapsed.TotalSeconds:0.0} s: {ms:0.0} ms = tick {Stopwatch.GetElapsedTime(_frameStart, _tickEnd).TotalMilliseconds:0.0}, picture and uploads {Stopwatch.GetElapsedTime(_tickEnd, _pictureEnd).TotalMilliseconds:0.0}, drawing {Stopwatch.GetElapsedTime(_pictureEnd).TotalMilliseconds:0.0} ({painter.LastCommands} commands, {painter.LastDrawCalls} draw calls, {painter.LastScreens:0.0} screens of area){(loadedScene is null ? "" : ", loaded " + loadedScene)}"));
         }
     }
 
@@ -89,6 +94,7 @@ public sealed class FrameReport
         output.WriteLine("empty:   " + empty.Describe());
         output.WriteLine("game    " + game.RatioTo(empty));
         output.WriteLine("painted " + painted.RatioTo(empty));
+        output.WriteLine("draw calls a painted frame: " + _drawCalls.Describe());
         foreach (var line in _slow) output.WriteLine(line);
         foreach (var (scene, ms) in _loads)
             output.WriteLine(string.Create(ci, $"scene load: {scene} {ms:0.0} ms (the frame that built it)"));
