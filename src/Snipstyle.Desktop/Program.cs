@@ -7,7 +7,11 @@ namespace Snipstyle.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        StartupTimeline.MainEntered();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>The whole program behind Main, with its output streams passed in so tests can read them.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)

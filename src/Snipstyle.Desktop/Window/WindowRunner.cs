@@ -4,7 +4,6 @@ using Snipstyle.Desktop.Audio;
 using Snipstyle.Desktop.Automation;
 using Snipstyle.Desktop.Cli;
 using Snipstyle.Desktop.Hosting;
-using Snipstyle.Platform.Audio;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Input;
@@ -34,6 +33,7 @@ public sealed class WindowRunner : IScriptHost
     private GameHost? _host;
     private DrawListPainter? _painter;
     private readonly QuitSignals _signals = new();
+    private readonly StartupTimeline _timeline = new();
 
     public WindowRunner(CommandLine options, TextWriter stdout, TextWriter stderr)
     {
@@ -54,24 +54,32 @@ public sealed class WindowRunner : IScriptHost
             return ExitCodes.Usage;
         }
 
+        _timeline.Mark("display check");
         StartupProfile.Start(_options.DataDir);
         NativeHeap.Tune();
+        _timeline.Mark("jit profile");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var store = new Snipstyle.Platform.Assets.FileResourceStore(AssetsLocator.Locate());
         var fonts = new FontCache(store);
         // The UI font's faces rasterise on worker threads while the window opens.
         fonts.Prefetch(Text.DefaultFont, Text.BoldSiblingOf(Text.DefaultFont));
+        var textures = new TexturePipeline();
+        var pointer = new DesktopPointer();
+        var starting = GameStart.Begin(_options, store, pointer, new RaylibTextMeasurer(fonts), _stderr);
+        _timeline.Mark("game start begun");
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Antialiasing.WindowFlags());
         Raylib.InitWindow(540, 960, Title);
+        _timeline.Mark("window");
         if (!Raylib.IsWindowReady())
         {
+            starting.Abandon();
+            textures.Dispose();
             fonts.Dispose();
             _stderr.WriteLine($"snipstyle: {DisplayCheck.NoDisplayMessage}");
             return ExitCodes.Usage;
         }
 
         RaylibAudioBackend? audio = null;
-        var textures = new TexturePipeline();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -80,11 +88,11 @@ public sealed class WindowRunner : IScriptHost
             Raylib.SetWindowMinSize(180, 320);
             if (_options.WindowSize is var (width, height)) PlaceCentred(width, height);
             else FitToMonitor();
-
-            audio = _options.Mute ? null : RaylibAudioBackend.TryOpen();
-            var pointer = new DesktopPointer();
             _painter = new DrawListPainter(textures, fonts);
-            _host = new GameHost(_options, store, pointer, new RaylibTextMeasurer(fonts), (IAudioBackend?)audio ?? NullAudioBackend.Instance, _stderr);
+            _timeline.Mark("window size");
+
+            (_host, audio) = starting.Finish();
+            _timeline.Mark("game host");
             if (audio is null && !_options.Mute) Snipstyle.Platform.Core.Debug.LogWarning("no audio device: the game runs silent");
             _host.Services.Device.VibrationRequested += Vibrate;
             _host.Engine.Set<IScreenMode>(new WindowScreenMode());
@@ -104,7 +112,11 @@ public sealed class WindowRunner : IScriptHost
                 pointer.Script = Pointer;
             }
 
+            _timeline.Mark("placement and icon");
             _host.Boot();
+            // The splash's pictures start decoding now, while its first frame is worked out.
+            textures.Frame(_host.SceneSprites);
+            _timeline.Mark("boot");
             Loop(pointer, player);
             return ExitCodes.Ok;
         }
@@ -201,12 +213,18 @@ public sealed class WindowRunner : IScriptHost
             lastFrame = now;
             resumed = false;
             report?.TickDone();
+            if (first) _timeline.Mark("first tick");
             host.BuildPicture();
             var textures = _painter!.Textures;
             textures.Frame(host.SceneSprites);
             textures.Seen(host.Picture);
             // The first frame shows the splash whole; later frames never wait for a picture.
-            if (first) textures.WaitForPicture(host.Picture, FirstFrameWait);
+            if (first)
+            {
+                _timeline.Mark("picture built");
+                textures.WaitForPicture(host.Picture, FirstFrameWait);
+                _timeline.Mark("splash textures");
+            }
 
             report?.PictureDone();
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -232,8 +250,11 @@ public sealed class WindowRunner : IScriptHost
 
             if (first && _options.MeasureStartup)
             {
-                var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                _timeline.Mark("painted");
+                var started = Process.GetCurrentProcess().StartTime;
+                var since = DateTime.Now - started;
                 _stdout.WriteLine($"first frame: {since.TotalMilliseconds:0} ms after process start");
+                _stdout.WriteLine($"start-up steps: {_timeline.Describe(started)}");
                 break;
             }
             // The first frame is the start-up's, measured on its own.

@@ -17,6 +17,7 @@ public class StartupMeasureTests
         string profile = Path.Combine(folder.Path, StartupProfile.FolderName, StartupProfile.FileName);
         Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Stderr}");
         Assert.Matches(new Regex(@"^first frame: \d+ ms after process start$", RegexOptions.Multiline), first.Stdout);
+        Assert.Matches(new Regex(@"^start-up steps: runtime \d+ ms, .*window \d+ ms, .*painted \d+ ms$", RegexOptions.Multiline), first.Stdout);
         Assert.True(new FileInfo(profile).Length > 0, "the start-up JIT profile was written");
 
         // A start that plays the profile back still reaches its first frame.
