@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 namespace Snipstyle.Bench;
 
 /// <summary>
-/// dotnet run -c Release --project bench/Snipstyle.Bench -- [--alloc | --startup [RUNS] | --makeup | --story | --dressing | --level-end | --diary-turn [SECONDS] | --frames [SECONDS] [--small] [--no-icons] [--no-mask] [--shot FILE] | BenchmarkDotNet args]
+/// dotnet run -c Release --project bench/Snipstyle.Bench -- [--alloc | --startup [RUNS] [GAME_DLL] [--drop-caches] | --makeup | --story | --dressing | --level-end | --diary-turn [SECONDS] | --frames [SECONDS] [--small] [--no-icons] [--no-mask] [--shot FILE] | BenchmarkDotNet args]
 /// </summary>
 public static class Program
 {
@@ -22,9 +22,11 @@ public static class Program
             return DiaryTurnBench.Run(args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double d) ? d : 10, Console.Out);
         if (args.Length > 0 && args[0] == "--startup")
         {
-            int runs = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 10;
-            string dll = args.Length > 2 ? args[2] : Path.Combine(AppContext.BaseDirectory, "Snipstyle.dll");
-            return StartupReport.Run(dll, runs, Console.Out);
+            var rest = args.Skip(1).Where(a => a != "--drop-caches").ToArray();
+            int runs = rest.Length > 0 && int.TryParse(rest[0], out int n) ? n : 5;
+            // The shipped build is the published one: pass its Snipstyle.dll (dist/Snipstyle.dll).
+            string dll = rest.Length > 1 ? Path.GetFullPath(rest[1]) : Path.Combine(AppContext.BaseDirectory, "Snipstyle.dll");
+            return StartupReport.Run(dll, runs, args.Contains("--drop-caches"), Console.Out);
         }
         if (args.Length > 0 && args[0] == "--frames")
         {

@@ -16,9 +16,10 @@ public static class GameProcess
         return process;
     }
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 90)
+    /// <param name="gameDll">Another build of the game (say a published one); the tests' own copy when null.</param>
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 90, string? gameDll = null)
     {
-        var info = Info(args);
+        var info = Info(args, gameDll);
         if (environment is not null)
             foreach (var (key, value) in environment)
             {
@@ -38,9 +39,9 @@ public static class GameProcess
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    private static ProcessStartInfo Info(IEnumerable<string> args)
+    private static ProcessStartInfo Info(IEnumerable<string> args, string? gameDll = null)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Snipstyle.dll");
+        string dll = gameDll ?? Path.Combine(AppContext.BaseDirectory, "Snipstyle.dll");
         var info = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -53,7 +54,8 @@ public static class GameProcess
         return info;
     }
 
-    private static string DotnetHost()
+    /// <summary>The dotnet host the tests run under, for a test that runs the SDK itself.</summary>
+    public static string DotnetHost()
     {
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
