@@ -1,6 +1,7 @@
 using Snipstyle.Desktop.Automation;
 using Snipstyle.Desktop.Cli;
 using Snipstyle.Desktop.Photos;
+using Snipstyle.Desktop.StandIns;
 using Snipstyle.Game.Scenes;
 using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Audio;
@@ -108,6 +109,8 @@ public sealed class GameHost
         {
             Debug.LogException(e, "shutdown");
         }
+        // Reminders changed in the last frame are written before the log closes.
+        (Engine.TryGet<INotifications>() as FileNotifications)?.Flush();
         Services.Dispose();
     }
 }

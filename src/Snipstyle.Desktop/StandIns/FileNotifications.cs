@@ -10,6 +10,8 @@ namespace Snipstyle.Desktop.StandIns;
 /// data folder. While the game runs, reminders that fall due are shown through the desktop's
 /// notification service when there is one, otherwise logged; reminders missed while the game was
 /// closed are summed up in one, not shown one by one. Nothing leaves the machine.
+/// Changes are written once at the end of the frame that made them (the first start schedules two
+/// dozen reminders in one go, and each atomic write waits for the disk), or at once by <see cref="Flush"/>.
 /// </summary>
 public sealed class FileNotifications : INotifications, IFrameSystem
 {
@@ -22,6 +24,7 @@ public sealed class FileNotifications : INotifications, IFrameSystem
     private readonly string? _iconPath;
     private double _nextCheck;
     private bool _saveFailureSaid;
+    private bool _unsaved;
 
     public FileNotifications(string path, IWallClock clock, ILog log, IDesktopNotifier? notifier, string? iconPath)
     {
@@ -45,7 +48,7 @@ public sealed class FileNotifications : INotifications, IFrameSystem
         if (known >= 0 && _file.Channels[known] == channel) return;
         if (known >= 0) _file.Channels[known] = channel;
         else _file.Channels.Add(channel);
-        Save();
+        _unsaved = true;
     }
 
     public int Schedule(LocalNotification notification, string channelId)
@@ -59,20 +62,20 @@ public sealed class FileNotifications : INotifications, IFrameSystem
             notification.FireTime, notification.SmallIcon, notification.LargeIcon,
             notification.Color is { } color ? NotificationScheduleFile.ColorText(color) : null,
             notification.Style.ToString(), Delivered: false));
-        Save();
+        _unsaved = true;
         return id;
     }
 
     public void Cancel(int id)
     {
-        if (_file.Entries.RemoveAll(e => e.Id == id) > 0) Save();
+        if (_file.Entries.RemoveAll(e => e.Id == id) > 0) _unsaved = true;
     }
 
     public void CancelAll()
     {
         if (_file.Entries.Count == 0) return;
         _file.Entries.Clear();
-        Save();
+        _unsaved = true;
     }
 
     /// <summary>Shows what fell due; returns how many reminders were delivered.</summary>
@@ -96,20 +99,25 @@ public sealed class FileNotifications : INotifications, IFrameSystem
         bool onDesktop = _notifier?.Show(shown.Title, text, _iconPath) == true;
         _log.Info($"reminder due: \"{shown.Title}\"{(due > 1 ? $" and {due - 1} earlier" : "")}" +
                   (onDesktop ? ", shown on the desktop" : ", no desktop notification service: logged only"));
-        Save();
+        _unsaved = true;
+        Flush();
         return due;
     }
 
     // Checked once a minute of play; the schedule counts calendar days, so nothing finer is needed.
     public void Tick(Engine engine, float deltaTime)
     {
+        Flush();
         if (engine.Clock.Now < _nextCheck) return;
         _nextCheck = engine.Clock.Now + CheckEverySeconds;
         DeliverDue();
     }
 
-    private void Save()
+    /// <summary>Writes what changed since the last write, if anything did.</summary>
+    public void Flush()
     {
+        if (!_unsaved) return;
+        _unsaved = false;
         try
         {
             _file.Save();

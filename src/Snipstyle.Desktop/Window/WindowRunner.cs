@@ -63,7 +63,6 @@ public sealed class WindowRunner : IScriptHost
         var fonts = new FontCache(store);
         // The UI font's faces rasterise on worker threads while the window opens.
         fonts.Prefetch(Text.DefaultFont, Text.BoldSiblingOf(Text.DefaultFont));
-        var textures = new TexturePipeline();
         var pointer = new DesktopPointer();
         var starting = GameStart.Begin(_options, store, pointer, new RaylibTextMeasurer(fonts), _stderr);
         _timeline.Mark("game start begun");
@@ -73,13 +72,14 @@ public sealed class WindowRunner : IScriptHost
         if (!Raylib.IsWindowReady())
         {
             starting.Abandon();
-            textures.Dispose();
             fonts.Dispose();
             _stderr.WriteLine($"snipstyle: {DisplayCheck.NoDisplayMessage}");
             return ExitCodes.Usage;
         }
 
         RaylibAudioBackend? audio = null;
+        // After the window: the pipeline looks for the GL's texture calls as it is made.
+        var textures = new TexturePipeline();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);

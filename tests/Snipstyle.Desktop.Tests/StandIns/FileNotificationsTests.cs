@@ -1,5 +1,6 @@
 using Snipstyle.Desktop.StandIns;
 using Snipstyle.Desktop.Tests.Support;
+using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Services;
 using Snipstyle.Platform.Storage;
 using Snipstyle.Platform.Timing;
@@ -42,6 +43,7 @@ public class FileNotificationsTests
         first.Schedule(Reminder("Saturday", clock.LocalNow.AddDays(1)), "channel_id");
         first.Schedule(Reminder("Sunday", clock.LocalNow.AddDays(2)), "channel_id");
         first.Schedule(Reminder("Next Saturday", clock.LocalNow.AddDays(8)), "channel_id");
+        first.Flush();
 
         clock.LocalNow = clock.LocalNow.AddDays(3);
         var notifier = new RecordingNotifier();
@@ -55,6 +57,31 @@ public class FileNotificationsTests
         Assert.Equal(new[] { "Sunday: Come back (2 reminders)" }, notifier.Shown);
         var third = new FileNotifications(path, clock, TextLog.StandardError(), null, null);
         Assert.Equal(new[] { true, true, false }, third.Entries.Select(e => e.Delivered));
+    }
+
+    [Fact]
+    public void RemindersScheduledInOneFrameAreWrittenOnceAtItsEnd()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(NotificationScheduleFile.FileName);
+        var clock = new Clock(new DateTime(2026, 12, 25, 10, 0, 0));
+        var notifications = new FileNotifications(path, clock, TextLog.StandardError(), null, null);
+        var engine = new Engine();
+
+        notifications.RegisterChannel(Channel);
+        for (int day = 1; day <= 24; day++) notifications.Schedule(Reminder($"Day {day}", clock.LocalNow.AddDays(day)), "channel_id");
+        Assert.False(File.Exists(path), "written before the frame ended");
+        notifications.Tick(engine, 1f / 60f);
+        var written = File.GetLastWriteTimeUtc(path);
+        Assert.Equal(24, new FileNotifications(path, clock, TextLog.StandardError(), null, null).Entries.Count);
+
+        // A frame that changed nothing writes nothing; a cancel is written at the end of its frame.
+        File.SetLastWriteTimeUtc(path, written.AddHours(-1));
+        notifications.Tick(engine, 1f / 60f);
+        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(path));
+        notifications.Cancel(1);
+        notifications.Tick(engine, 1f / 60f);
+        Assert.Equal(23, new FileNotifications(path, clock, TextLog.StandardError(), null, null).Entries.Count);
     }
 
     [Fact]
