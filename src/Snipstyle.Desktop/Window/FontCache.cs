@@ -27,13 +27,14 @@ public sealed unsafe class FontCache : IDisposable
     public FontCache(IResourceStore store) => _store = store;
 
     /// <summary>
-    /// Starts rasterising the named fonts on worker threads (call it before the window opens); a later
-    /// <see cref="Get"/> takes the finished raster instead of loading the file again.
+    /// Starts rasterising the named fonts on worker threads; a later <see cref="Get"/> takes the finished
+    /// raster instead of loading the file again. Fonts already loaded are left as they are.
     /// </summary>
     public void Prefetch(params string[] names)
     {
         foreach (string name in names)
         {
+            if (_fonts.ContainsKey(name)) continue;
             string? path = StorePath(name) ?? BundledPath(name);
             if (path is null || _prefetched.ContainsKey(path)) continue;
             _prefetched[path] = Task.Run(() => FontRaster.Rasterize(path, BaseSize, Codepoints));

@@ -32,6 +32,7 @@ public sealed class WindowRunner : IScriptHost
 
     private GameHost? _host;
     private DrawListPainter? _painter;
+    private FontCache? _fonts;
     private readonly QuitSignals _signals = new();
     private readonly StartupTimeline _timeline = new();
 
@@ -60,9 +61,7 @@ public sealed class WindowRunner : IScriptHost
         _timeline.Mark("jit profile");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var store = new Snipstyle.Platform.Assets.FileResourceStore(AssetsLocator.Locate());
-        var fonts = new FontCache(store);
-        // The UI font's faces rasterise on worker threads while the window opens.
-        fonts.Prefetch(Text.DefaultFont, Text.BoldSiblingOf(Text.DefaultFont));
+        var fonts = _fonts = new FontCache(store);
         var pointer = new DesktopPointer();
         var starting = GameStart.Begin(_options, store, pointer, new RaylibTextMeasurer(fonts), _stderr);
         _timeline.Mark("game start begun");
@@ -257,6 +256,8 @@ public sealed class WindowRunner : IScriptHost
                 _stdout.WriteLine($"start-up steps: {_timeline.Describe(started)}");
                 break;
             }
+            // The splash shows no text: the UI font's faces rasterise on worker threads once it is up.
+            if (first) _fonts!.Prefetch(Text.DefaultFont, Text.BoldSiblingOf(Text.DefaultFont));
             // The first frame is the start-up's, measured on its own.
             if (report is not null && !first)
             {
