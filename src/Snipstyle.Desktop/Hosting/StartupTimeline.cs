@@ -12,19 +12,19 @@ public sealed class StartupTimeline
     private static long _mainEntered;
     private readonly List<(string Step, long At)> _steps = new();
 
-    /// <summary>Called first thing in Main: what came before it is the runtime's own start.</summary>
+    /// <summary>Called first thing in Main.</summary>
     public static void MainEntered() => _mainEntered = Stopwatch.GetTimestamp();
 
     public void Mark(string step) => _steps.Add((step, Stopwatch.GetTimestamp()));
 
-    /// <summary>"runtime 80 ms, fonts 2 ms, ..." with the runtime's share counted from the process start.</summary>
-    public string Describe(DateTime processStart)
+    /// <summary>"runtime 80 ms, window 150 ms, ..." up to the last step, which came <paramref name="sinceProcessStart"/> after the start.</summary>
+    public string Describe(TimeSpan sinceProcessStart)
     {
-        long now = Stopwatch.GetTimestamp();
-        double sinceStart = (DateTime.Now - processStart).TotalMilliseconds;
-        long origin = _mainEntered != 0 ? _mainEntered : _steps.Count > 0 ? _steps[0].At : now;
+        long last = _steps.Count > 0 ? _steps[^1].At : Stopwatch.GetTimestamp();
+        long origin = _mainEntered != 0 ? _mainEntered : _steps.Count > 0 ? _steps[0].At : last;
         var text = new StringBuilder();
-        text.Append($"runtime {sinceStart - Stopwatch.GetElapsedTime(origin, now).TotalMilliseconds:0} ms");
+        // What came before Main is the runtime's own start.
+        text.Append($"runtime {(sinceProcessStart - Stopwatch.GetElapsedTime(origin, last)).TotalMilliseconds:0} ms");
         long previous = origin;
         foreach (var (step, at) in _steps)
         {

@@ -250,10 +250,11 @@ public sealed class WindowRunner : IScriptHost
             if (first && _options.MeasureStartup)
             {
                 _timeline.Mark("painted");
-                var started = Process.GetCurrentProcess().StartTime;
-                var since = DateTime.Now - started;
+                // The clock first: asking the process for its start time takes a few milliseconds itself.
+                var shownAt = DateTime.Now;
+                var since = shownAt - Process.GetCurrentProcess().StartTime;
                 _stdout.WriteLine($"first frame: {since.TotalMilliseconds:0} ms after process start");
-                _stdout.WriteLine($"start-up steps: {_timeline.Describe(started)}");
+                _stdout.WriteLine($"start-up steps: {_timeline.Describe(since)}");
                 break;
             }
             // The splash shows no text: the UI font's faces rasterise on worker threads once it is up.
