@@ -11,7 +11,8 @@ namespace Snipstyle.Desktop.Window;
 /// <summary>
 /// The game and the sound device made ready on a thread of their own while the main thread opens the
 /// window, the longest step of a start: neither needs the GL, and the game's data, settings and save
-/// folder are read meanwhile. The window thread takes the game over with <see cref="Finish"/>.
+/// folder are read meanwhile, and the first scene's pictures are named. The window thread takes the
+/// game over with <see cref="Finish"/>.
 /// </summary>
 public sealed class GameStart
 {
@@ -26,6 +27,8 @@ public sealed class GameStart
             try
             {
                 var host = new GameHost(options, store, pointer, measurer, (IAudioBackend?)audio ?? NullAudioBackend.Instance, terminal);
+                // The first scene's pictures are looked up here too, so the window can ask for them as soon as it is open.
+                host.SceneSprites.Prepare(GameScenes.First);
                 return (host, audio);
             }
             catch

@@ -91,6 +91,8 @@ public sealed class WindowRunner : IScriptHost
             _timeline.Mark("window size");
 
             (_host, audio) = starting.Finish();
+            // The first scene's pictures decode while it is built.
+            textures.Frame(_host.SceneSprites);
             _timeline.Mark("game host");
             if (audio is null && !_options.Mute) Snipstyle.Platform.Core.Debug.LogWarning("no audio device: the game runs silent");
             _host.Services.Device.VibrationRequested += Vibrate;
@@ -113,7 +115,7 @@ public sealed class WindowRunner : IScriptHost
 
             _timeline.Mark("placement and icon");
             _host.Boot();
-            // The splash's pictures start decoding now, while its first frame is worked out.
+            // And what else the scene's build looked up, while its first frame is worked out.
             textures.Frame(_host.SceneSprites);
             _timeline.Mark("boot");
             Loop(pointer, player);
