@@ -23,13 +23,26 @@ public sealed unsafe class DrawListPainter
     private uint _drawTexture = None;
     private int _drawCalls;
 
+    private readonly HiddenCommands _hidden = new();
+    private readonly Func<DrawCommand, OpaqueCore> _coreOf;
+
     public DrawListPainter(TexturePipeline textures, FontCache fonts)
     {
         _textures = textures;
         _fonts = fonts;
+        _coreOf = CoreOf;
+    }
+
+    private OpaqueCore CoreOf(DrawCommand c)
+    {
+        _textures.Get(c.Sprite!, out _, out var core);
+        return core;
     }
 
     public TexturePipeline Textures => _textures;
+
+    /// <summary>Leave out what a later opaque picture wholly covers (on by default; off to compare pictures).</summary>
+    public bool LeavesOutCovered { get; set; } = true;
 
     /// <summary>Draws the picture into the current target (window or render texture); bars stay black.</summary>
     /// <param name="damage">When set, only this part of the picture (virtual pixels) is drawn again; the rest of the target already shows it.</param>
@@ -58,10 +71,18 @@ public sealed unsafe class DrawListPainter
         _drawTexture = None;
         _drawCalls = 0;
         var commands = list.Commands;
+        bool occlude = LeavesOutCovered;
+        if (occlude) _hidden.Find(commands, _coreOf, box.Scale);
         double area = 0;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            if (occlude && _hidden.IsHidden(i))
+            {
+                // Still seen: a leaf turn uncovers it at any moment, so its picture must stay loaded.
+                if (c.Sprite is not null) _textures.Get(c.Sprite, out _);
+                continue;
+            }
             if (c.Kind != DrawKind.Text)
             {
                 c.Bounds(out var min, out var max);
@@ -93,12 +114,16 @@ public sealed unsafe class DrawListPainter
         Rlgl.SetTexture(0);
         Raylib.EndScissorMode();
         LastCommands = commands.Length;
+        LastHidden = occlude ? _hidden.HiddenCount : 0;
         LastDrawCalls = _drawCalls;
         LastScreens = area / (PlatformInfo.VirtualWidth * (double)PlatformInfo.VirtualHeight);
     }
 
     /// <summary>Commands of the last picture painted and the area their quads cover, in screens.</summary>
     public int LastCommands { get; private set; }
+
+    /// <summary>Commands of the last picture left out as wholly covered.</summary>
+    public int LastHidden { get; private set; }
 
     /// <summary>GL draw calls of the last picture: a new one at every texture switch and every flush (blending or clip changed).</summary>
     public int LastDrawCalls { get; private set; }

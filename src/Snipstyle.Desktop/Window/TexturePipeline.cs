@@ -74,12 +74,17 @@ public sealed unsafe class TexturePipeline : IDisposable
     public Texture2D Get(Sprite sprite) => Get(sprite, out _);
 
     /// <param name="opaque">Every pixel of the picture is fully opaque (it may be drawn without blending).</param>
-    public Texture2D Get(Sprite sprite, out bool opaque)
+    public Texture2D Get(Sprite sprite, out bool opaque) => Get(sprite, out opaque, out _);
+
+    /// <param name="core">The picture's largest fully opaque rectangle (empty until the picture is resident).</param>
+    public Texture2D Get(Sprite sprite, out bool opaque, out OpaqueCore core)
     {
         var entry = Request(sprite.FilePath, Urgent);
         entry.LastDrawn = _frame;
+        bool resident = entry.State == EntryState.Resident;
         opaque = entry.Opaque;
-        return entry.State == EntryState.Resident ? entry.Texture : default;
+        core = resident ? entry.Core : OpaqueCore.None;
+        return resident ? entry.Texture : default;
     }
 
     /// <summary>
@@ -335,18 +340,11 @@ public sealed unsafe class TexturePipeline : IDisposable
         }
         // The GL takes RGBA as it is; three-channel or grey pictures it would convert pixel by pixel on the main thread.
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        entry.Opaque = IsOpaque(image);
+        entry.Core = OpaqueCore.Find(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        entry.Opaque = entry.Core.IsWhole;
         MipChain.Build(ref image);
         entry.Image = image;
         entry.State = EntryState.Decoded;
-    }
-
-    private static bool IsOpaque(in Image image)
-    {
-        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-        for (int i = 3; i < pixels.Length; i += 4)
-            if (pixels[i] != 255) return false;
-        return true;
     }
 
     public void Dispose()
@@ -387,5 +385,6 @@ public sealed unsafe class TexturePipeline : IDisposable
         public long Bytes;
         public int Tier;
         public bool Opaque;
+        public OpaqueCore Core;
     }
 }
