@@ -15,7 +15,7 @@ public sealed unsafe class DrawListPainter
 {
     private readonly TexturePipeline _textures;
     private readonly FontCache _fonts;
-    private readonly Utf8Cache _utf8 = new();
+    private readonly Utf8Buffer _utf8 = new();
     private PixelRect _scissor;
     private bool _blending = true;
     // The texture of the GL draw call being filled; None after a flush, when the next quad starts a new one.
@@ -83,12 +83,9 @@ public sealed unsafe class DrawListPainter
                 if (c.Sprite is not null) _textures.Get(c.Sprite, out _);
                 continue;
             }
-            if (c.Kind != DrawKind.Text)
-            {
-                c.Bounds(out var min, out var max);
-                if (damage is { } drawn && !drawn.Overlaps(min, max)) continue;
-                area += Math.Max(0f, max.X - min.X) * Math.Max(0f, max.Y - min.Y);
-            }
+            c.Bounds(out var min, out var max);
+            if (damage is { } drawn && !drawn.Overlaps(min, max)) continue;
+            if (c.Kind != DrawKind.Text) area += Math.Max(0f, max.X - min.X) * Math.Max(0f, max.Y - min.Y);
             Clip(c, box, shake, picture);
             switch (c.Kind)
             {
@@ -225,13 +222,13 @@ public sealed unsafe class DrawListPainter
 
     private void Text(in DrawCommand c, in Letterbox box, Vector2 shake)
     {
-        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
+        if (c.TextLength <= 0 || c.FontSize <= 0f) return;
         var font = _fonts.Get(c.Font);
         Use(font.Font.Texture.Id);
         float size = c.FontSize * box.Scale;
-        var baseline = box.ToWindow(c.BottomLeft + shake);
+        var baseline = box.ToWindow(c.TextBaseline + shake);
         var origin = new Vector2(0f, font.BaselineFromTop * size / font.BaseSize);
-        var bytes = _utf8.Get(c.Text);
+        var bytes = _utf8.Encode(c.TextChars);
         fixed (byte* text = bytes)
         {
             // Virtual rotation turns anticlockwise with y up; the window's y runs down.

@@ -8,8 +8,9 @@ namespace Snipstyle.Desktop.Window;
 /// The picture last put on screen, so a frame draws only what changed: nothing when the picture is
 /// the same, the part around the changed commands when few changed. The window's back buffer holds
 /// the picture of two drawings ago, so a partial drawing also repairs what the previous one changed.
-/// Everything is drawn again when texts changed, the window or the shake moved, a texture arrived,
-/// or every half second in case the window system lost what it showed.
+/// Everything is drawn again when the window or the shake moved, a texture arrived, or every half
+/// second in case the window system lost what it showed. Text runs carry the box of their glyphs, so
+/// a text that types repaints around itself.
 /// </summary>
 public sealed class ShownPicture
 {
@@ -44,8 +45,6 @@ public sealed class ShownPicture
         for (int i = 0; i < commands.Length; i++)
         {
             if (DrawCommand.Same(commands[i], shown[i])) continue;
-            // A text's commands carry only its baseline, so its extent is not known here.
-            if (commands[i].Kind == DrawKind.Text || shown[i].Kind == DrawKind.Text) return Change.All;
             any = true;
             Grow(commands[i], ref min, ref max);
             Grow(shown[i], ref min, ref max);

@@ -6,7 +6,8 @@ namespace Snipstyle.Platform.Rendering;
 
 /// <summary>
 /// One thing to draw, in virtual screen pixels (1080 x 1920, origin bottom-left, y up).
-/// Quads give their four corners so rotation and scale are already applied.
+/// Quads give their four corners so rotation and scale are already applied; a text run's corners are
+/// the box its glyphs are drawn in.
 /// </summary>
 public struct DrawCommand
 {
@@ -25,9 +26,16 @@ public struct DrawCommand
 
     public Sprite? Sprite;
 
-    /// <summary>Text runs: the text, font file name under assets/fonts, size in pixels, and the run's
-    /// baseline-left point in <see cref="BottomLeft"/>, rotated by <see cref="RotationDegrees"/>.</summary>
+    /// <summary>Text runs: the characters <see cref="TextStart"/>..+<see cref="TextLength"/> of this string, a font file
+    /// name under assets/fonts, a size in pixels, drawn from <see cref="TextBaseline"/> (the run's baseline-left point)
+    /// turned by <see cref="RotationDegrees"/>.</summary>
     public string? Text;
+
+    public int TextStart, TextLength;
+
+    public Vector2 TextBaseline;
+
+    public readonly ReadOnlySpan<char> TextChars => Text.AsSpan(TextStart, TextLength);
 
     public string? Font;
 
@@ -44,7 +52,7 @@ public struct DrawCommand
     public static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.Kind == b.Kind && a.BottomLeft == b.BottomLeft && a.TopLeft == b.TopLeft && a.TopRight == b.TopRight
         && a.BottomRight == b.BottomRight && a.UvMin == b.UvMin && a.UvMax == b.UvMax && a.Color == b.Color
-        && ReferenceEquals(a.Sprite, b.Sprite) && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
+        && ReferenceEquals(a.Sprite, b.Sprite) && a.TextChars.SequenceEqual(b.TextChars) && a.TextBaseline == b.TextBaseline
         && string.Equals(a.Font, b.Font, StringComparison.Ordinal) && a.FontSize == b.FontSize
         && a.RotationDegrees == b.RotationDegrees && a.Clipped == b.Clipped && a.ClipMin == b.ClipMin && a.ClipMax == b.ClipMax;
 

@@ -140,7 +140,7 @@ public sealed class SceneRenderer
     }
 
     // Drops quads that cannot be seen and marks the rest with the mask's clip. Texts cull themselves
-    // (their commands carry only a baseline point).
+    // (before they make a command).
     private static void Cull(DrawList list, int start, in DrawContext context)
     {
         var clip = context.Clip;

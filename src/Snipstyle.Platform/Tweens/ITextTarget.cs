@@ -4,4 +4,10 @@ namespace Snipstyle.Platform.Tweens;
 public interface ITextTarget
 {
     string Text { get; set; }
+
+    /// <summary>Told before <paramref name="finished"/> is typed in, so the target can make room for it at once
+    /// rather than letter by letter.</summary>
+    void PrepareFor(string finished)
+    {
+    }
 }

@@ -219,6 +219,7 @@ internal sealed class TweenCore
                 MessageLength = RichTextTyper.CountVisible(Message ?? string.Empty);
                 LastShown = -1;
                 Prefixes = CutPrefixes(Message ?? string.Empty, MessageLength);
+                ((ITextTarget)Target!).PrepareFor(Message ?? string.Empty);
                 break;
         }
     }

@@ -47,6 +47,17 @@ public sealed class Text : Graphic, ITextTarget
         set => Value = value;
     }
 
+    // Lays the finished text out once, so its buffers have grown before the first letter is typed.
+    void ITextTarget.PrepareFor(string finished)
+    {
+        string shown = _value;
+        _value = finished;
+        _dirty = true;
+        EnsureLayout(ResolveMeasurer());
+        _value = shown;
+        _dirty = true;
+    }
+
     /// <summary>Font file name under assets/fonts.</summary>
     public string Font
     {
@@ -118,13 +129,13 @@ public sealed class Text : Graphic, ITextTarget
         return _runs;
     }
 
-    /// <summary>The text without its tags.</summary>
+    /// <summary>The text without its tags (a new string each time).</summary>
     public string PlainText
     {
         get
         {
             EnsureLayout(ResolveMeasurer());
-            return _layouter.Plain;
+            return _layouter.Plain.ToString();
         }
     }
 
@@ -163,36 +174,42 @@ public sealed class Text : Graphic, ITextTarget
         if (_runs.Count == 0) return;
         var m = LocalToScreen(context);
         float scale = new Vector2(m.M21, m.M22).Length();
-        float rotation = MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
+        float angle = MathF.Atan2(m.M12, m.M11);
+        float rotation = angle * (180f / MathF.PI);
+        // Glyphs are drawn at one size along the run's direction, never squashed: the extent follows that.
+        var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * scale;
+        var up = new Vector2(-along.Y, along.X);
         for (int i = 0; i < _runs.Count; i++)
         {
             var run = _runs[i];
             var runColor = run.Color is { } c ? c with { A = c.A * color.A } : color;
-            if (runColor.A <= 0f || !CanBeSeen(run, m, context.Clip)) continue;
+            if (runColor.A <= 0f) continue;
+            var baseline = DrawContext.Project(run.Baseline.X, run.Baseline.Y, m);
+            run.Extent(out var min, out var max);
+            var bottomLeft = baseline + along * min.X + up * min.Y;
+            var topLeft = baseline + along * min.X + up * max.Y;
+            var topRight = baseline + along * max.X + up * max.Y;
+            var bottomRight = baseline + along * max.X + up * min.Y;
+            if (!context.Clip.Overlaps(Vector2.Min(Vector2.Min(bottomLeft, topLeft), Vector2.Min(topRight, bottomRight)),
+                    Vector2.Max(Vector2.Max(bottomLeft, topLeft), Vector2.Max(topRight, bottomRight)))) continue;
             ref var cmd = ref list.Add();
+            // The corners are the box the glyphs fill, so culling and partial redraws know where the run is.
+            cmd.BottomLeft = bottomLeft;
+            cmd.TopLeft = topLeft;
+            cmd.TopRight = topRight;
+            cmd.BottomRight = bottomRight;
+            cmd.TextBaseline = baseline;
             cmd.Kind = DrawKind.Text;
-            cmd.Text = run.Text;
+            cmd.Text = run.Source;
+            cmd.TextStart = run.Start;
+            cmd.TextLength = run.Length;
             cmd.Font = run.Font;
             cmd.FontSize = run.Size * scale;
             cmd.RotationDegrees = rotation;
-            cmd.BottomLeft = DrawContext.Project(run.Baseline.X, run.Baseline.Y, m);
-            cmd.TopLeft = cmd.TopRight = cmd.BottomRight = cmd.BottomLeft;
             cmd.UvMin = cmd.UvMax = default;
             cmd.Color = runColor;
             cmd.Sprite = null;
         }
-    }
-
-    // The run's box from below its descenders to above its capitals, generously.
-    private static bool CanBeSeen(in TextLayoutRun run, in Matrix4x4 m, ClipRect clip)
-    {
-        float x0 = run.Baseline.X, x1 = run.Baseline.X + run.Width;
-        float y0 = run.Baseline.Y - run.Size * 0.5f, y1 = run.Baseline.Y + run.Size * 1.25f;
-        var a = DrawContext.Project(x0, y0, m);
-        var b = DrawContext.Project(x0, y1, m);
-        var c = DrawContext.Project(x1, y1, m);
-        var d = DrawContext.Project(x1, y0, m);
-        return clip.Overlaps(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     private void EnsureLayout(ITextMeasurer measurer)

@@ -10,13 +10,14 @@ namespace Snipstyle.Platform.UI;
 /// </summary>
 internal sealed class TextLayouter
 {
+    private readonly RichTextParser _parser = new();
     private readonly List<StyledRun> _styles = new();
     private readonly List<Line> _lines = new();
     private Text _text = null!;
     private ITextMeasurer _measurer = null!;
-    private string _plain = "";
 
-    public string Plain => _plain;
+    /// <summary>The last laid-out text without its tags.</summary>
+    public ReadOnlySpan<char> Plain => _parser.Plain;
 
     public void Layout(Text text, ITextMeasurer measurer, Vector2 rectMin, Vector2 rectSize, List<TextLayoutRun> output,
         out float width, out float height)
@@ -27,24 +28,16 @@ internal sealed class TextLayouter
         _lines.Clear();
 
         string source = text.Value;
-        if (source.Contains('\r')) source = source.Replace("\r\n", "\n").Replace('\r', '\n');
-        if (text.RichText)
-        {
-            _plain = RichTextParser.Parse(source, _styles);
-        }
-        else
-        {
-            _plain = source;
-            _styles.Clear();
-            if (source.Length > 0) _styles.Add(new StyledRun(0, source.Length, default));
-        }
+        _parser.Parse(source, text.RichText, _styles);
+        var plain = _parser.Plain;
 
         float maxWidth = text.Wrap && rectSize.X > 0f ? rectSize.X : float.PositiveInfinity;
         int pos = 0;
         while (true)
         {
-            int newline = _plain.IndexOf('\n', pos);
-            int end = newline < 0 ? _plain.Length : newline;
+            int newline = plain[pos..].IndexOf('\n');
+            if (newline >= 0) newline += pos;
+            int end = newline < 0 ? plain.Length : newline;
             WrapParagraph(pos, end, maxWidth);
             if (newline < 0) break;
             pos = newline + 1;
@@ -79,8 +72,9 @@ internal sealed class TextLayouter
                 if (b <= a) continue;
                 string font = FontOf(run.Style);
                 float size = run.Style.Size ?? text.FontSize;
-                float w = measurer.MeasureWidth(font, size, _plain.AsSpan(a, b - a));
-                output.Add(new TextLayoutRun(_plain.Substring(a, b - a), new Vector2(x, baseline), w, font, size, run.Style.Color, li));
+                float w = measurer.MeasureWidth(font, size, plain.Slice(a, b - a));
+                output.Add(new TextLayoutRun(source, run.SourceStart + (a - run.Start), b - a, new Vector2(x, baseline), w, font, size,
+                    run.Style.Color, li));
                 x += w;
             }
             top -= line.Height * spacing;
@@ -91,12 +85,13 @@ internal sealed class TextLayouter
 
     private void WrapParagraph(int start, int end, float maxWidth)
     {
+        var plain = _parser.Plain;
         int lineStart = start, lastEnd = start, i = start;
         while (i < end)
         {
-            while (i < end && IsSpace(_plain[i])) i++;
+            while (i < end && IsSpace(plain[i])) i++;
             int wordStart = i;
-            while (i < end && !IsSpace(_plain[i])) i++;
+            while (i < end && !IsSpace(plain[i])) i++;
             int wordEnd = i;
             if (wordStart == wordEnd) break;
             if (Measure(lineStart, wordEnd) <= maxWidth)
@@ -155,7 +150,7 @@ internal sealed class TextLayouter
             var run = _styles[r];
             int a = Math.Max(run.Start, start), b = Math.Min(run.Start + run.Length, end);
             if (b <= a) continue;
-            width += _measurer.MeasureWidth(FontOf(run.Style), run.Style.Size ?? _text.FontSize, _plain.AsSpan(a, b - a));
+            width += _measurer.MeasureWidth(FontOf(run.Style), run.Style.Size ?? _text.FontSize, _parser.Plain.Slice(a, b - a));
         }
         return width;
     }

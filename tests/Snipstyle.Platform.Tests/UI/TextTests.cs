@@ -27,7 +27,7 @@ public class TextTests
     {
         var lines = new string[text.LineCount];
         Array.Fill(lines, "");
-        foreach (var run in text.GetLayout()) lines[run.Line] += run.Text;
+        foreach (var run in text.GetLayout()) lines[run.Line] += run.Chars.ToString();
         return lines;
     }
 
@@ -110,12 +110,12 @@ public class TextTests
     public void TheLayoutIsKeptUntilTheTextOrTheRectChanges()
     {
         var (text, measurer) = MakeText("some words here", 80f);
-        var first = text.GetLayout()[0].Text;
+        var first = text.GetLayout()[0];
         int measured = measurer.FontsAsked.Count;
 
         text.Value = "some words here";
         text.Color = new Color(0f, 0f, 1f);
-        Assert.Same(first, text.GetLayout()[0].Text);
+        Assert.Equal(first, text.GetLayout()[0]);
         Assert.Equal(measured, measurer.FontsAsked.Count);
 
         text.RectTransform!.SizeDelta = new Vector2(500f, 200f);
@@ -141,10 +141,10 @@ public class TextTests
 
         Assert.Equal(2, list.Count);
         Assert.All(list.Commands.ToArray(), c => Assert.Equal(DrawKind.Text, c.Kind));
-        Assert.Equal("ab ", list[0].Text);
+        Assert.Equal("ab ", list[0].TextChars.ToString());
         Assert.Equal(20f, list[0].FontSize);
         Assert.Equal(new Color(0f, 1f, 0f, 0.5f), list[1].Color); // tag colour, the text's alpha
-        Assert.Equal(list[0].BottomLeft.X + 2f * 30f, list[1].BottomLeft.X);
+        Assert.Equal(list[0].TextBaseline.X + 2f * 30f, list[1].TextBaseline.X);
     }
 
     [Fact]
