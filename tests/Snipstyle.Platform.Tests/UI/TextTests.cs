@@ -147,6 +147,34 @@ public class TextTests
         Assert.Equal(list[0].TextBaseline.X + 2f * 30f, list[1].TextBaseline.X);
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.25f, 0f)] // a folding diary page squashes its text's parent; glyphs are still drawn full width
+    [InlineData(1f, 90f)]
+    [InlineData(-1f, 30f)]
+    public void ACommandsCornersAreTheBoxItsGlyphsAreDrawnIn(float parentScaleX, float degrees)
+    {
+        var (text, measurer) = MakeText("abc", 500f);
+        var parent = new GameObject("parent", ui: true);
+        parent.Transform.LocalScale = new Vector3(parentScaleX, 2f, 1f);
+        parent.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+        parent.Transform.Position = new Vector3(400f, 400f, 0f);
+        text.Transform.SetParent(parent.Transform, worldPositionStays: false);
+
+        var list = new DrawList();
+        text.Draw(list, new DrawContext(1f, Matrix4x4.Identity, measurer));
+
+        var cmd = list[0];
+        // Drawn at 20 px from the baseline along the run's direction: 3 ems of advance, overhangs and ascent/descent around them.
+        var along = Vector2.Normalize(cmd.BottomRight - cmd.BottomLeft);
+        Assert.Equal(MathF.Atan2(along.Y, along.X) * 180f / MathF.PI, cmd.RotationDegrees, 2);
+        Assert.Equal(20f * (3f + 2f * TextLayoutRun.Overhang), Vector2.Distance(cmd.BottomLeft, cmd.BottomRight), 2);
+        Assert.Equal(20f * (TextLayoutRun.Ascent + TextLayoutRun.Descent), Vector2.Distance(cmd.BottomLeft, cmd.TopLeft), 2);
+        Assert.Equal(0f, Vector2.Dot(along, cmd.TopLeft - cmd.BottomLeft), 2);
+        var fromBaseline = cmd.BottomLeft - cmd.TextBaseline;
+        Assert.Equal(-20f * TextLayoutRun.Overhang, Vector2.Dot(fromBaseline, along), 2);
+    }
+
     [Fact]
     public void ATextIsATargetForTypingTweens()
     {
