@@ -23,6 +23,8 @@ public sealed unsafe class FontCache : IDisposable
     private readonly Dictionary<string, LoadedFont> _fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<FontRaster?>> _prefetched = new(StringComparer.Ordinal);
     private LoadedFont? _fallback;
+    // Loading a font uploads it to the GL, which only the thread that made the cache (the window's) may do.
+    private readonly int _owner = Environment.CurrentManagedThreadId;
 
     public FontCache(IResourceStore store) => _store = store;
 
@@ -45,6 +47,8 @@ public sealed unsafe class FontCache : IDisposable
     {
         name ??= "";
         if (_fonts.TryGetValue(name, out var font)) return font;
+        if (Environment.CurrentManagedThreadId != _owner)
+            throw new InvalidOperationException($"font '{name}' asked for off the window's thread, where it cannot be uploaded");
         font = Load(StorePath(name)) ?? Load(BundledPath(name));
         if (font is null)
         {

@@ -3,6 +3,7 @@ using Snipstyle.Desktop.Cli;
 using Snipstyle.Desktop.Hosting;
 using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Audio;
+using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Input;
 using Snipstyle.Platform.Rendering;
 
@@ -11,8 +12,8 @@ namespace Snipstyle.Desktop.Window;
 /// <summary>
 /// The game and the sound device made ready on a thread of their own while the main thread opens the
 /// window, the longest step of a start: neither needs the GL, and the game's data, settings and save
-/// folder are read meanwhile, and the first scene's pictures are named. The window thread takes the
-/// game over with <see cref="Finish"/>.
+/// folder are read and the first scene is built meanwhile. The window thread takes the game over with
+/// <see cref="Finish"/>.
 /// </summary>
 public sealed class GameStart
 {
@@ -20,19 +21,28 @@ public sealed class GameStart
 
     private GameStart(Task<(GameHost, RaylibAudioBackend?)> task) => _task = task;
 
-    public static GameStart Begin(CommandLine options, FileResourceStore store, IPointerSource pointer, ITextMeasurer measurer, TextWriter terminal) =>
+    public static GameStart Begin(CommandLine options, FileResourceStore store, IPointerSource pointer, ITextMeasurer measurer,
+        IScreenMode screen, TextWriter terminal) =>
         new(Task.Factory.StartNew(() =>
         {
             var audio = options.Mute ? null : RaylibAudioBackend.TryOpen();
+            GameHost? host = null;
             try
             {
-                var host = new GameHost(options, store, pointer, measurer, (IAudioBackend?)audio ?? NullAudioBackend.Instance, terminal);
-                // The first scene's pictures are looked up here too, so the window can ask for them as soon as it is open.
-                host.SceneSprites.Prepare(GameScenes.First);
+                host = new GameHost(options, store, pointer, measurer, (IAudioBackend?)audio ?? NullAudioBackend.Instance, terminal);
+                if (audio is null && !options.Mute) Snipstyle.Platform.Core.Debug.LogWarning("no audio device: the game runs silent");
+                host.Engine.Set(screen);
+                // The first scene is built here too: a build loads no font or texture, and its pictures are known as the window opens.
+                host.Boot();
                 return (host, audio);
             }
-            catch
+            catch (Exception e)
             {
+                if (host is not null)
+                {
+                    host.Services.LogUnexpected(e);
+                    host.Shutdown();
+                }
                 audio?.Dispose();
                 throw;
             }

@@ -63,7 +63,7 @@ public sealed class WindowRunner : IScriptHost
         var store = new Snipstyle.Platform.Assets.FileResourceStore(AssetsLocator.Locate());
         var fonts = _fonts = new FontCache(store);
         var pointer = new DesktopPointer();
-        var starting = GameStart.Begin(_options, store, pointer, new RaylibTextMeasurer(fonts), _stderr);
+        var starting = GameStart.Begin(_options, store, pointer, new RaylibTextMeasurer(fonts), new WindowScreenMode(), _stderr);
         _timeline.Mark("game start begun");
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Antialiasing.WindowFlags());
         Raylib.InitWindow(540, 960, Title);
@@ -91,12 +91,10 @@ public sealed class WindowRunner : IScriptHost
             _timeline.Mark("window size");
 
             (_host, audio) = starting.Finish();
-            // The first scene's pictures decode while it is built.
+            // The first scene's pictures decode while its first frame is worked out.
             textures.Frame(_host.SceneSprites);
             _timeline.Mark("game host");
-            if (audio is null && !_options.Mute) Snipstyle.Platform.Core.Debug.LogWarning("no audio device: the game runs silent");
             _host.Services.Device.VibrationRequested += Vibrate;
-            _host.Engine.Set<IScreenMode>(new WindowScreenMode());
             // Scripted runs keep the default window, so they look the same wherever they run.
             if (script is null && _options.WindowSize is null)
             {
@@ -114,10 +112,6 @@ public sealed class WindowRunner : IScriptHost
             }
 
             _timeline.Mark("placement and icon");
-            _host.Boot();
-            // And what else the scene's build looked up, while its first frame is worked out.
-            textures.Frame(_host.SceneSprites);
-            _timeline.Mark("boot");
             Loop(pointer, player);
             return ExitCodes.Ok;
         }

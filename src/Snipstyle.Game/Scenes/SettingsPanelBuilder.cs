@@ -13,14 +13,12 @@ namespace Snipstyle.Game.Scenes;
 /// </summary>
 public static class SettingsPanelBuilder
 {
-    public const string GearSprite = "UI/ButtonSettings";
-
     public static SettingsPanel Build()
     {
         var canvas = UIFactory.CreateCanvas("SettingsCanvas", L.SortingOrder);
         var panel = canvas.GameObject.AddComponent<SettingsPanel>();
 
-        var gear = UIFactory.CreateButton(nameof(SettingsPanel.SettingsButton), canvas.Transform, GearSprite,
+        var gear = UIFactory.CreateButton(nameof(SettingsPanel.SettingsButton), canvas.Transform, "UI/ButtonSettings",
             L.GearPosition, L.GearSize, panel.Open, anchor: UIAnchor.TopLeft);
 
         var blocker = UIFactory.CreateImage(nameof(SettingsPanel.settingsPanel), canvas.Transform, (Sprite?)null, Vector2.Zero,

@@ -1,7 +1,6 @@
 using Snipstyle.Game.Data;
 using Snipstyle.Game.Services;
 using Snipstyle.Game.Story;
-using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.UI;
@@ -12,21 +11,13 @@ namespace Snipstyle.Game.Scenes;
 /// Scene 0: the logo on the game's background while the save is read, and the objects that live for
 /// the whole run (save files, sounds, the ad networks and the analytics) are created.
 /// </summary>
-public sealed class SplashScene : IScene, IListsSprites
+public sealed class SplashScene : IScene
 {
     private readonly GameData _data;
 
     public SplashScene(GameData data) => _data = data;
 
     public string Name => "Splash";
-
-    // What the first frame of the game shows: it is decoded while the window is still being made ready.
-    public void ListSprites(ICollection<string> spritePaths)
-    {
-        spritePaths.Add(LogoPanel.BackgroundSprite);
-        spritePaths.Add(LogoPanel.LogoSprite);
-        spritePaths.Add(SettingsPanelBuilder.GearSprite);
-    }
 
     public void Build()
     {
