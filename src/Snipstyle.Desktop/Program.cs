@@ -10,7 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTimeline.MainEntered();
-        return Run(args, Console.Out, Console.Error);
+        return Run(args, new LateConsoleWriter(() => Console.Out), new LateConsoleWriter(() => Console.Error));
     }
 
     /// <summary>The whole program behind Main, with its output streams passed in so tests can read them.</summary>
