@@ -33,11 +33,7 @@ public sealed unsafe class DrawListPainter
         _coreOf = CoreOf;
     }
 
-    private OpaqueCore CoreOf(DrawCommand c)
-    {
-        _textures.Get(c.Sprite!, out _, out var core);
-        return core;
-    }
+    private OpaqueCore CoreOf(DrawCommand c) => _textures.CoreOf(c.Sprite!);
 
     public TexturePipeline Textures => _textures;
 
@@ -67,7 +63,7 @@ public sealed unsafe class DrawListPainter
             Raylib.BeginScissorMode(picture.X, picture.Y, picture.W, picture.H);
         }
 
-        uint white = Rlgl.GetTextureIdDefault();
+        var white = TexturePlace.Whole(Rlgl.GetTextureIdDefault());
         _drawTexture = None;
         _drawCalls = 0;
         var commands = list.Commands;
@@ -80,7 +76,7 @@ public sealed unsafe class DrawListPainter
             if (occlude && _hidden.IsHidden(i))
             {
                 // Still seen: a leaf turn uncovers it at any moment, so its picture must stay loaded.
-                if (c.Sprite is not null) _textures.Get(c.Sprite, out _);
+                if (c.Sprite is not null) _textures.Seen(c.Sprite);
                 continue;
             }
             c.Bounds(out var min, out var max);
@@ -91,11 +87,11 @@ public sealed unsafe class DrawListPainter
             {
                 case DrawKind.Sprite:
                     if (c.Sprite is null) break;
-                    var texture = _textures.Get(c.Sprite, out bool opaque);
-                    if (texture.Id == 0) break;
+                    var place = _textures.Find(c.Sprite, _drawTexture);
+                    if (place.Id == 0) break;
                     // An opaque picture in full colour covers what is below: no blending, which a software GL pays for per pixel.
-                    Blend(!(opaque && c.Color.A >= 1f));
-                    Quad(texture.Id, c, box, shake);
+                    Blend(!(place.Opaque && c.Color.A >= 1f));
+                    Quad(place, c, box, shake);
                     break;
                 case DrawKind.Quad:
                     Blend(c.Color.A < 1f);
@@ -191,13 +187,16 @@ public sealed unsafe class DrawListPainter
         _drawCalls++;
     }
 
-    private void Quad(uint textureId, in DrawCommand c, in Letterbox box, Vector2 shake)
+    private void Quad(in TexturePlace place, in DrawCommand c, in Letterbox box, Vector2 shake)
     {
-        Use(textureId);
+        Use(place.Id);
         var uvMin = c.UvMin;
         var uvMax = c.UvMax;
         // An unset texture rect means the whole picture.
         if (uvMin == Vector2.Zero && uvMax == Vector2.Zero) uvMax = Vector2.One;
+        // On a shared page the picture is a part of the texture.
+        uvMin = place.Map(uvMin);
+        uvMax = place.Map(uvMax);
         var tl = box.ToWindow(c.TopLeft + shake);
         var bl = box.ToWindow(c.BottomLeft + shake);
         var br = box.ToWindow(c.BottomRight + shake);
@@ -205,7 +204,7 @@ public sealed unsafe class DrawListPainter
         var color = ToRaylib(c.Color);
 
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(textureId);
+        Rlgl.SetTexture(place.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);

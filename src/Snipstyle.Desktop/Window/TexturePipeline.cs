@@ -15,6 +15,8 @@ namespace Snipstyle.Desktop.Window;
 /// Textures no scene uses or wants are released once they have not been drawn for a while; over the
 /// budget, other scenes' and then the live scene's hidden pictures go too (see <see cref="Release"/>).
 /// A file that does not load is logged once and drawn as nothing.
+/// Small pictures share atlas pages, so runs of them draw as one draw call; big ones are uploaded in
+/// bands of rows over as many frames as it takes.
 /// </summary>
 public sealed unsafe class TexturePipeline : IDisposable
 {
@@ -22,6 +24,8 @@ public sealed unsafe class TexturePipeline : IDisposable
     private const int Unused = 0, Earlier = 1, LiveHidden = 2;
     private const int ReleaseCheckInterval = 30;
     private const int MaxInFlight = 6;
+    // About a millisecond of copying into a software GL: no single step of an upload holds a frame long.
+    private const int SliceBytes = 1 << 20;
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Entry>[] _requests = [new(), new(), new()];
@@ -39,10 +43,23 @@ public sealed unsafe class TexturePipeline : IDisposable
     private readonly Queue<string> _liveBacklog = new();
     private int _inFlight;
     private int _budgetReleaseFrame = int.MinValue / 2;
+    private readonly bool _shared;
+    private readonly List<AtlasPage> _pages = new();
+    private Entry? _uploading;
+    private SlicedUpload? _slices;
+    private Entry? _held;
+    private double _uploadedThisFrame;
+    // Small pictures drawn more than once a frame (frames, badges) get a copy on every page, so a run of
+    // them with the pictures of another page stays one draw call.
+    private readonly List<Entry> _repeated = new();
+    private readonly List<Entry> _copied = new();
+    private readonly HashSet<(Entry Of, uint Page)> _copyAsked = new();
 
     public TexturePipeline(TextureBudget? budget = null)
     {
         Budget = budget ?? TextureBudget.Default;
+        // Pages and bands need GL calls rlgl lacks; without them every picture is its own texture, uploaded whole.
+        _shared = GlTextures.Available;
         // Leave the main thread and the GL's own rasteriser threads room.
         int count = Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
         _workers = new Thread[count];
@@ -65,27 +82,69 @@ public sealed unsafe class TexturePipeline : IDisposable
 
     public int Releases { get; private set; }
 
-    /// <summary>Main-thread time spent uploading, in all and the longest single upload.</summary>
+    /// <summary>Main-thread time spent uploading: in all, the longest single step (a picture, a band or a page) and the most in one frame.</summary>
     public double UploadMilliseconds { get; private set; }
 
     public double LongestUpload { get; private set; }
 
-    /// <summary>The texture for a sprite's file when it is on the GPU; id 0 (and a hurried load) otherwise.</summary>
-    public Texture2D Get(Sprite sprite) => Get(sprite, out _);
+    public double MostUploadInFrame { get; private set; }
 
-    /// <param name="opaque">Every pixel of the picture is fully opaque (it may be drawn without blending).</param>
-    public Texture2D Get(Sprite sprite, out bool opaque) => Get(sprite, out opaque, out _);
+    /// <summary>Atlas pages on the GPU and the pictures on them.</summary>
+    public int AtlasPages => _pages.Count;
 
-    /// <param name="core">The picture's largest fully opaque rectangle (empty until the picture is resident).</param>
-    public Texture2D Get(Sprite sprite, out bool opaque, out OpaqueCore core)
+    public int AtlasPictures { get; private set; }
+
+    /// <summary>Where a sprite's picture is when it is on the GPU; id 0 (and a hurried load) otherwise.</summary>
+    /// <param name="drawing">The texture of the draw call being filled: a copy of the picture there keeps the call going.</param>
+    public TexturePlace Find(Sprite sprite, uint drawing = 0)
     {
         var entry = Request(sprite.FilePath, Urgent);
         entry.LastDrawn = _frame;
-        bool resident = entry.State == EntryState.Resident;
-        opaque = entry.Opaque;
-        core = resident ? entry.Core : OpaqueCore.None;
-        return resident ? entry.Texture : default;
+        if (entry.State != EntryState.Resident) return default;
+        if (entry.Page is null) return entry.Place;
+        if (!entry.Repeated)
+        {
+            if (entry.CountedFrame != _frame)
+            {
+                entry.CountedFrame = _frame;
+                entry.DrawsThisFrame = 0;
+            }
+            if (++entry.DrawsThisFrame == 2) Repeated(entry);
+        }
+        if (drawing == entry.Place.Id || entry.Copies is not { } copies) return entry.Place;
+        for (int i = 0; i < copies.Count; i++)
+            if (copies[i].Place.Id == drawing) return copies[i].Place;
+        return entry.Place;
     }
+
+    private void Repeated(Entry entry)
+    {
+        entry.Repeated = true;
+        _repeated.Add(entry);
+        foreach (var page in _pages) AskCopy(entry, page);
+    }
+
+    // The room is kept now, so pictures arriving meanwhile cannot fill the page first.
+    private void AskCopy(Entry entry, AtlasPage page)
+    {
+        if (page == entry.Page || _copyAsked.Contains((entry, page.Texture.Id))) return;
+        if (!page.TryReserve(AtlasCell.CellSide(entry.Width), AtlasCell.CellSide(entry.Height), out int x, out int y)) return;
+        _copyAsked.Add((entry, page.Texture.Id));
+        page.Copies++;
+        var copy = new Entry(entry.File) { CopyOf = entry, Into = page, X = x, Y = y, LastDrawn = _frame };
+        _inFlight++;
+        Enqueue(copy, Live);
+    }
+
+    /// <summary>The picture's largest fully opaque rectangle (empty until the picture is resident).</summary>
+    public OpaqueCore CoreOf(Sprite sprite)
+    {
+        var entry = Request(sprite.FilePath, Urgent);
+        return entry.State == EntryState.Resident ? entry.Core : OpaqueCore.None;
+    }
+
+    /// <summary>Counts a picture as seen this frame though it is not drawn (covered for now), and asks for it if not loaded.</summary>
+    public void Seen(Sprite sprite) => Request(sprite.FilePath, Urgent).LastDrawn = _frame;
 
     /// <summary>
     /// Once a frame, before drawing: takes up what the scenes want, uploads finished decodes within the
@@ -114,7 +173,9 @@ public sealed unsafe class TexturePipeline : IDisposable
         while (_liveBacklog.Count > 0 && ResidentBytes < Budget.ResidentBytes * 9 / 10 && InFlight() < MaxInFlight)
             Request(_liveBacklog.Dequeue(), Live);
         if (scenes is not null && _frame % ReleaseCheckInterval == 1) PrepareOtherScenes(scenes);
+        _uploadedThisFrame = 0;
         UploadFinished(Budget.UploadMillisecondsPerFrame);
+        MostUploadInFrame = Math.Max(MostUploadInFrame, _uploadedThisFrame);
         if (_frame % ReleaseCheckInterval == 0) Release(scenes);
     }
 
@@ -184,22 +245,59 @@ public sealed unsafe class TexturePipeline : IDisposable
         _work.Release();
     }
 
+    // Each step is timed on its own: a whole small picture, one band of a big one, or a cell (and maybe a new page).
     private void UploadFinished(double milliseconds)
     {
         _uploadClock.Restart();
-        while (_uploadClock.Elapsed.TotalMilliseconds < milliseconds && _decoded.TryDequeue(out var entry))
+        while (_uploadClock.Elapsed.TotalMilliseconds < milliseconds)
         {
-            _inFlight--;
-            if (entry.State == EntryState.DecodeFailed) Fail(entry);
-            else if (entry.State == EntryState.Decoded) Upload(entry);
+            long started = Stopwatch.GetTimestamp();
+            // A new texture costs the most (a software GL fills its memory at once), so it only ever starts a frame's uploads.
+            bool mayAllocate = _uploadedThisFrame == 0 || milliseconds == double.MaxValue;
+            if (_slices is not null) NextSlice();
+            else if ((_held ?? (_decoded.TryDequeue(out var next) ? next : null)) is not { } entry) break;
+            else if (!Take(entry, mayAllocate))
+            {
+                _held = entry;
+                break;
+            }
+            double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            UploadMilliseconds += ms;
+            _uploadedThisFrame += ms;
+            LongestUpload = Math.Max(LongestUpload, ms);
         }
+    }
+
+    // False when the picture needs a new texture and may not have one now: it waits for the next frame.
+    private bool Take(Entry entry, bool mayAllocate)
+    {
+        _held = null;
+        if (entry.CopyOf is not null) AddCopy(entry);
+        else if (entry.State == EntryState.DecodeFailed) Fail(entry);
+        else if (entry.State != EntryState.Decoded) _inFlight--;
+        else if (entry.Small) return AddToPage(entry, mayAllocate);
+        else if (!mayAllocate) return false;
+        else Upload(entry);
+        return true;
     }
 
     private void Upload(Entry entry)
     {
-        long started = Stopwatch.GetTimestamp();
         var image = entry.Image;
         entry.Image = default;
+        if (_shared && image.Mipmaps > 1 && (long)image.Width * image.Height * 4 > SliceBytes)
+        {
+            _slices = SlicedUpload.Start(image);
+            if (_slices is null)
+            {
+                Raylib.UnloadImage(image);
+                Fail(entry);
+                return;
+            }
+            _uploading = entry;
+            NextSlice();
+            return;
+        }
         var texture = Raylib.LoadTextureFromImage(image);
         int width = image.Width, height = image.Height;
         bool mipmapped = image.Mipmaps > 1;
@@ -212,19 +310,98 @@ public sealed unsafe class TexturePipeline : IDisposable
         if (!mipmapped) Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        entry.Texture = texture;
-        entry.Bytes = (long)width * height * 4 * 4 / 3;
-        entry.State = EntryState.Resident;
-        ResidentBytes += entry.Bytes;
-        ResidentCount++;
-        Uploads++;
-        double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        UploadMilliseconds += ms;
-        LongestUpload = Math.Max(LongestUpload, ms);
+        Arrived(entry, texture, width, height);
     }
 
-    private static void Fail(Entry entry)
+    private void NextSlice()
     {
+        var slices = _slices!;
+        slices.Step(SliceBytes);
+        if (!slices.Done) return;
+        var image = slices.Image;
+        Arrived(_uploading!, slices.Texture, image.Width, image.Height);
+        Raylib.UnloadImage(image);
+        _slices = null;
+        _uploading = null;
+    }
+
+    private void Arrived(Entry entry, Texture2D texture, int width, int height)
+    {
+        entry.Texture = texture;
+        entry.Place = TexturePlace.Whole(texture.Id, entry.Opaque);
+        entry.Bytes = (long)width * height * 4 * 4 / 3;
+        ResidentBytes += entry.Bytes;
+        Resident(entry);
+    }
+
+    private void Resident(Entry entry)
+    {
+        entry.State = EntryState.Resident;
+        ResidentCount++;
+        Uploads++;
+        _inFlight--;
+    }
+
+    // The newest page with room takes the cell; a full set of pages opens another.
+    private bool AddToPage(Entry entry, bool mayOpen)
+    {
+        var cell = entry.Image;
+        int x = 0, y = 0;
+        AtlasPage? page = null;
+        for (int i = _pages.Count - 1; i >= 0 && page is null; i--)
+            if (_pages[i].TryReserve(cell.Width, cell.Height, out x, out y)) page = _pages[i];
+        if (page is null && !mayOpen) return false;
+        entry.Image = default;
+        if (page is null && AtlasPage.Open() is { } opened)
+        {
+            _pages.Add(opened);
+            ResidentBytes += AtlasPage.Bytes;
+            if (opened.TryReserve(cell.Width, cell.Height, out x, out y)) page = opened;
+            foreach (var repeated in _repeated) AskCopy(repeated, opened);
+        }
+        if (page is null)
+        {
+            Raylib.UnloadImage(cell);
+            Fail(entry);
+            return true;
+        }
+        entry.Place = page.Write(cell, x, y, entry.Width, entry.Height, entry.Opaque);
+        Raylib.UnloadImage(cell);
+        entry.Page = page;
+        AtlasPictures++;
+        Resident(entry);
+        return true;
+    }
+
+    private void AddCopy(Entry copy)
+    {
+        var cell = copy.Image;
+        copy.Image = default;
+        _inFlight--;
+        var original = copy.CopyOf!;
+        var page = copy.Into!;
+        // A page that went meanwhile took its kept room with it.
+        if (_pages.Contains(page))
+        {
+            if (original.State == EntryState.Resident && cell.Data != null)
+            {
+                var place = page.Write(cell, copy.X, copy.Y, copy.Width, copy.Height, copy.Opaque);
+                (original.Copies ??= new()).Add((page, place));
+                if (!_copied.Contains(original)) _copied.Add(original);
+                Uploads++;
+            }
+            else
+            {
+                page.Copies--;
+                LeavePage(page);
+            }
+        }
+        if (cell.Data != null) Raylib.UnloadImage(cell);
+    }
+
+    private void Fail(Entry entry)
+    {
+        _inFlight--;
         entry.State = EntryState.Failed;
         Debug.LogWarning($"texture {entry.File} could not be loaded; it draws as nothing");
     }
@@ -260,6 +437,8 @@ public sealed unsafe class TexturePipeline : IDisposable
                 : scenes.IsLive(entry.File) ? LiveHidden
                 : scenes.WasUsedEarlier(entry.File) ? Earlier
                 : Unused;
+            // A small picture frees no room until its whole page goes; the live scene's stay for when they are seen again.
+            if (entry.Page is not null && entry.Tier == LiveHidden) continue;
             _scratch.Add(entry);
         }
         _scratch.Sort(static (a, b) => a.Tier != b.Tier ? a.Tier.CompareTo(b.Tier) : a.LastDrawn.CompareTo(b.LastDrawn));
@@ -295,13 +474,60 @@ public sealed unsafe class TexturePipeline : IDisposable
 
     private void Unload(Entry entry)
     {
-        Raylib.UnloadTexture(entry.Texture);
+        if (entry.Page is { } page)
+        {
+            AtlasPictures--;
+            DropCopies(entry, only: null);
+            LeavePage(page);
+            entry.Page = null;
+        }
+        else
+        {
+            Raylib.UnloadTexture(entry.Texture);
+            ResidentBytes -= entry.Bytes;
+        }
         entry.Texture = default;
+        entry.Place = default;
         entry.State = EntryState.Released;
-        ResidentBytes -= entry.Bytes;
         ResidentCount--;
         Releases++;
         _entries.Remove(entry.File);
+    }
+
+    // All the picture's copies (it is going), or only those on a page that is going.
+    private void DropCopies(Entry entry, AtlasPage? only)
+    {
+        if (only is null)
+        {
+            if (entry.Repeated) _repeated.Remove(entry);
+            entry.Repeated = false;
+            _copyAsked.RemoveWhere(asked => asked.Of == entry);
+        }
+        if (entry.Copies is not { } copies) return;
+        for (int i = copies.Count - 1; i >= 0; i--)
+        {
+            var page = copies[i].Page;
+            if (only is not null && page != only) continue;
+            copies.RemoveAt(i);
+            page.Copies--;
+            if (only is null) LeavePage(page);
+            else page.Remove();
+        }
+        if (copies.Count > 0) return;
+        entry.Copies = null;
+        _copied.Remove(entry);
+    }
+
+    // A page goes with its last picture; one left with nothing but copies of pictures kept elsewhere goes too.
+    private void LeavePage(AtlasPage page)
+    {
+        if (!page.Remove() && page.Pictures > page.Copies) return;
+        for (int i = _copied.Count - 1; i >= 0 && page.Pictures > 0; i--) DropCopies(_copied[i], only: page);
+        page.Unload();
+        _pages.Remove(page);
+        ResidentBytes -= AtlasPage.Bytes;
+        uint id = page.Texture.Id;
+        _copyAsked.RemoveWhere(asked => asked.Page == id);
     }
 
     private void WorkLoop()
@@ -322,14 +548,14 @@ public sealed unsafe class TexturePipeline : IDisposable
                 }
             }
             if (entry is null) continue;
-            Decode(entry);
+            Decode(entry, _shared);
             _decoded.Enqueue(entry);
             _finished.Release();
         }
     }
 
     // Worker thread: raylib's image loader and our mip builder are plain memory work, safe off the GL thread.
-    private static void Decode(Entry entry)
+    private static void Decode(Entry entry, bool shared)
     {
         entry.State = EntryState.Decoding;
         var image = File.Exists(entry.File) ? Raylib.LoadImage(entry.File) : default;
@@ -342,7 +568,11 @@ public sealed unsafe class TexturePipeline : IDisposable
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         entry.Core = OpaqueCore.Find(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
         entry.Opaque = entry.Core.IsWhole;
-        MipChain.Build(ref image);
+        entry.Width = image.Width;
+        entry.Height = image.Height;
+        entry.Small = shared && AtlasCell.Fits(image.Width, image.Height);
+        if (entry.Small) AtlasCell.Build(ref image);
+        else MipChain.Build(ref image);
         entry.Image = image;
         entry.State = EntryState.Decoded;
     }
@@ -352,10 +582,20 @@ public sealed unsafe class TexturePipeline : IDisposable
         _disposed = true;
         _work.Release(_workers.Length);
         foreach (var worker in _workers) worker.Join(TimeSpan.FromSeconds(2));
+        if (_held is { State: EntryState.Decoded }) Raylib.UnloadImage(_held.Image);
+        _held = null;
         while (_decoded.TryDequeue(out var entry))
             if (entry.State == EntryState.Decoded) Raylib.UnloadImage(entry.Image);
+        if (_slices is not null)
+        {
+            Raylib.UnloadImage(_slices.Image);
+            Raylib.UnloadTexture(_slices.Texture);
+            _slices = null;
+        }
         foreach (var entry in _entries.Values)
-            if (entry.State == EntryState.Resident) Raylib.UnloadTexture(entry.Texture);
+            if (entry.State == EntryState.Resident && entry.Page is null) Raylib.UnloadTexture(entry.Texture);
+        foreach (var page in _pages) page.Unload();
+        _pages.Clear();
         _entries.Clear();
         _inFlight = 0;
         ResidentBytes = 0;
@@ -382,6 +622,16 @@ public sealed unsafe class TexturePipeline : IDisposable
         public int LastDrawn;
         public Image Image;
         public Texture2D Texture;
+        public TexturePlace Place;
+        public AtlasPage? Page;
+        public bool Small;
+        public int Width, Height;
+        public Entry? CopyOf;
+        public AtlasPage? Into;
+        public List<(AtlasPage Page, TexturePlace Place)>? Copies;
+        public int CountedFrame, DrawsThisFrame;
+        public bool Repeated;
+        public int X, Y;
         public long Bytes;
         public int Tier;
         public bool Opaque;

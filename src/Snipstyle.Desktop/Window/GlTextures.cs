@@ -1,0 +1,71 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Snipstyle.Desktop.Window;
+
+/// <summary>
+/// The few GL texture calls rlgl does not offer (a sub-rectangle of one mip level, a level cap),
+/// taken from the GL entry points raylib itself loaded. Where they are not found, <see cref="Available"/>
+/// is false and callers upload whole pictures through raylib instead.
+/// </summary>
+public static unsafe class GlTextures
+{
+    private const int Texture2D = 0x0DE1, Rgba = 0x1908, UnsignedByte = 0x1401;
+    private const int MaxLevel = 0x813D, UnpackAlignment = 0x0CF5;
+
+    private static delegate* unmanaged<int, uint, void> _bind;
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> _subImage;
+    private static delegate* unmanaged<int, int, int, void> _parameter;
+    private static delegate* unmanaged<int, int, void> _pixelStore;
+
+    /// <summary>True when the calls are there; asked once the window (and its GL) is open.</summary>
+    public static bool Available
+    {
+        get
+        {
+            if (_subImage == null) Look();
+            return _subImage != null;
+        }
+    }
+
+    /// <summary>A texture of <paramref name="levels"/> RGBA levels with no pixels yet, filtered trilinearly and clamped.</summary>
+    public static Texture2D Allocate(int width, int height, int levels)
+    {
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        if (id == 0) return default;
+        _bind(Texture2D, id);
+        // Fewer levels than a full chain: the GL must know where the chain ends or it samples nothing.
+        _parameter(Texture2D, MaxLevel, levels - 1);
+        _bind(Texture2D, 0);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <summary>Copies RGBA pixels (rows of <paramref name="width"/>, tightly packed) into a rectangle of one level.</summary>
+    public static void Write(uint texture, int level, int x, int y, int width, int height, void* pixels)
+    {
+        _bind(Texture2D, texture);
+        // Rows of any width, as raylib's own uploads leave it.
+        _pixelStore(UnpackAlignment, 1);
+        _subImage(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, pixels);
+        _bind(Texture2D, 0);
+    }
+
+    private static void Look()
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return;
+        nint Pointer(string name) =>
+            NativeLibrary.TryGetExport(library, "glad_" + name, out var slot) ? *(nint*)slot : 0;
+        var bind = Pointer("glBindTexture");
+        var sub = Pointer("glTexSubImage2D");
+        var parameter = Pointer("glTexParameteri");
+        var store = Pointer("glPixelStorei");
+        if (bind == 0 || sub == 0 || parameter == 0 || store == 0) return;
+        _bind = (delegate* unmanaged<int, uint, void>)bind;
+        _parameter = (delegate* unmanaged<int, int, int, void>)parameter;
+        _pixelStore = (delegate* unmanaged<int, int, void>)store;
+        _subImage = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)sub;
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Snipstyle.Desktop.Window;
+
+/// <summary>Where a sprite's picture is on the GPU: a texture and the part of it the picture covers.</summary>
+/// <param name="Opaque">Every pixel of the picture is fully opaque (it may be drawn without blending).</param>
+public readonly record struct TexturePlace(uint Id, Vector2 UvMin, Vector2 UvSize, bool Opaque)
+{
+    /// <summary>A picture that is a whole texture of its own.</summary>
+    public static TexturePlace Whole(uint id, bool opaque = false) => new(id, Vector2.Zero, Vector2.One, opaque);
+
+    /// <summary>A picture's own texture coordinate (0..1) as the texture's.</summary>
+    public Vector2 Map(Vector2 uv) => UvMin + uv * UvSize;
+}
