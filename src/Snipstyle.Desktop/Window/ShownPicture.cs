@@ -9,7 +9,8 @@ namespace Snipstyle.Desktop.Window;
 /// the same, the part around the changed commands when few changed. The window's back buffer holds
 /// the picture of two drawings ago, so a partial drawing also repairs what the previous one changed.
 /// Everything is drawn again when the window or the shake moved, a texture arrived, or every half
-/// second in case the window system lost what it showed. Text runs carry the box of their glyphs, so
+/// second in case the window system lost what it showed. When commands came or went, the ones
+/// between the unchanged start and end of the list are the change. Text runs carry the box of their glyphs, so
 /// a text that types repaints around itself.
 /// </summary>
 public sealed class ShownPicture
@@ -35,19 +36,34 @@ public sealed class ShownPicture
         damage = default;
         changed = default;
         if (now - _paintedAt >= RefreshSeconds || uploads != _uploads || box != _box || shake != _shake
-            || shake != Vector2.Zero || picture.Count != _shown.Count || picture.Background != _shown.Background)
+            || shake != Vector2.Zero || picture.Background != _shown.Background)
             return Change.All;
         var commands = picture.Commands;
         var shown = _shown.Commands;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         bool any = false;
-        for (int i = 0; i < commands.Length; i++)
+        if (commands.Length == shown.Length)
         {
-            if (DrawCommand.Same(commands[i], shown[i])) continue;
+            for (int i = 0; i < commands.Length; i++)
+            {
+                if (DrawCommand.Same(commands[i], shown[i])) continue;
+                any = true;
+                Grow(commands[i], ref min, ref max);
+                Grow(shown[i], ref min, ref max);
+            }
+        }
+        else
+        {
+            // Commands came or went (particles, a text's lines): what lies before and after them is matched as it stands.
+            int common = Math.Min(commands.Length, shown.Length);
+            int head = 0;
+            while (head < common && DrawCommand.Same(commands[head], shown[head])) head++;
+            int tail = 0;
+            while (tail < common - head && DrawCommand.Same(commands[^(tail + 1)], shown[^(tail + 1)])) tail++;
+            for (int i = head; i < commands.Length - tail; i++) Grow(commands[i], ref min, ref max);
+            for (int i = head; i < shown.Length - tail; i++) Grow(shown[i], ref min, ref max);
             any = true;
-            Grow(commands[i], ref min, ref max);
-            Grow(shown[i], ref min, ref max);
         }
         if (!any) return Change.None;
         // Known from here: the next drawing may be partial even if this one is whole.

@@ -13,16 +13,11 @@ public class ShownPictureTests
     private readonly Engine _engine = new(); // objects are made in a running engine
 
     // A full-screen backdrop and a speech bubble's text at (600, 1500), typed up to what is given.
-    private DrawList Picture(string typed)
+    private DrawList Picture(string typed, params Vector2[] sparkles)
     {
         var list = new DrawList();
-        ref var backdrop = ref list.Add();
-        backdrop.Kind = DrawKind.Quad;
-        backdrop.BottomLeft = Vector2.Zero;
-        backdrop.TopLeft = new Vector2(0f, 1920f);
-        backdrop.TopRight = new Vector2(1080f, 1920f);
-        backdrop.BottomRight = new Vector2(1080f, 0f);
-        backdrop.Color = Color.White;
+        Square(list, Vector2.Zero, 1920f);
+        foreach (var at in sparkles) Square(list, at, 40f);
 
         var go = new GameObject("bubble", ui: true);
         go.RectTransform.Pivot = Vector2.Zero;
@@ -33,6 +28,17 @@ public class ShownPictureTests
         text.Value = typed;
         text.Draw(list, new DrawContext(1f, Matrix4x4.Identity, ApproximateTextMeasurer.Instance));
         return list;
+    }
+
+    private static void Square(DrawList list, Vector2 at, float side)
+    {
+        ref var c = ref list.Add();
+        c.Kind = DrawKind.Quad;
+        c.BottomLeft = at;
+        c.TopLeft = at + new Vector2(0f, side);
+        c.TopRight = at + new Vector2(side, side);
+        c.BottomRight = at + new Vector2(side, 0f);
+        c.Color = Color.White;
     }
 
     [Fact]
@@ -53,4 +59,20 @@ public class ShownPictureTests
         // The same letters in another string are the same picture.
         Assert.Equal(ShownPicture.Change.None, shown.Compare(Picture(new string("Hell".AsSpan())), Box, Vector2.Zero, 0, 0.2, out _, out _));
     }
+
+    [Theory]
+    [InlineData(new[] { 100f, 100f }, new[] { 100f, 100f, 300f, 300f })] // one comes
+    [InlineData(new[] { 100f, 100f, 300f, 300f }, new[] { 100f, 100f })] // one goes
+    public void ASparkleThatComesOrGoesRepaintsAroundItself(float[] before, float[] after)
+    {
+        var shown = new ShownPicture();
+        var last = new ClipRect(new Vector2(100f, 100f), new Vector2(140f, 140f));
+        shown.Painted(Picture("Hi", Points(before)), Box, Vector2.Zero, 0, 0.0, whole: true, last);
+
+        Assert.Equal(ShownPicture.Change.Part, shown.Compare(Picture("Hi", Points(after)), Box, Vector2.Zero, 0, 0.1, out var damage, out _));
+        // The last drawing's change and this one's, and not the text that stayed.
+        Assert.Equal(new ClipRect(new Vector2(100f, 100f), new Vector2(340f, 340f)), damage);
+    }
+
+    private static Vector2[] Points(float[] xy) => Enumerable.Range(0, xy.Length / 2).Select(i => new Vector2(xy[2 * i], xy[2 * i + 1])).ToArray();
 }
