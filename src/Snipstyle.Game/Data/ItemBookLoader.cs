@@ -13,6 +13,16 @@ public static class ItemBookLoader
 {
     public const string FilePath = "data/books.json";
 
+    /// <summary>The books read once per run and kept with the engine: every story visit and every look-ahead shares them.</summary>
+    public static IReadOnlyList<ItemBookData> Shared(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (engine.TryGet<ItemBookData[]>() is { } loaded) return loaded;
+        var books = Load(engine.Get<IResourceStore>());
+        engine.Set(books);
+        return books;
+    }
+
     public static ItemBookData[] Load(IResourceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);

@@ -2,10 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Snipstyle.Game.Ads;
 using Snipstyle.Game.Data;
+using Snipstyle.Game.Scenes;
 using Snipstyle.Game.Services;
 using Snipstyle.Game.Story;
 using Snipstyle.Platform.Animation;
 using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Events;
 using Snipstyle.Platform.Mathematics;
@@ -303,6 +305,8 @@ public sealed class DragButton : MonoBehaviour, IPointerDownHandler, IDragHandle
             if (game.numOfItemsPlaced >= 2 && game.nextBtn is { } next && !next.ActiveInHierarchy)
             {
                 next.SetActive(true);
+                // A level from the diary goes on to the makeup: its pictures load while the player looks.
+                if (ItemsManager.IsGameComplete) SceneManager.PrepareScene(SceneIndex.Makeup);
                 var nextTransform = next.Transform;
                 nextTransform.TweenScale(2.5f, 0.2f).OnComplete(() => nextTransform.TweenScale(2.3f, 1f));
                 game.numOfItemsPlaced = 0;

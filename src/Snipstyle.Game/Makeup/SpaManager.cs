@@ -165,6 +165,8 @@ public sealed class SpaManager : MonoBehaviour
                 break;
             case 4:
                 Advance(MakeupEvents.LensesComplete, MakeupEvents.LashesStart, LensesBook, LashesBook, MakeUpManager.Makeup.eyelash, null);
+                // The lashes are the last step: the level's end loads behind them.
+                SceneManager.PrepareScene(SceneIndex.Story);
                 break;
             default:
                 GameAnalyticsEvents.Design(MakeupEvents.LashesComplete);

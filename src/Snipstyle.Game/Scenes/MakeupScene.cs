@@ -8,6 +8,7 @@ using Snipstyle.Game.Scenes.Makeup;
 using Snipstyle.Game.Scenes.Story;
 using Snipstyle.Game.Services;
 using Snipstyle.Game.Story;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Mathematics;
 using Snipstyle.Platform.Scenes;
@@ -20,13 +21,15 @@ namespace Snipstyle.Game.Scenes;
 /// Scene 2, the spa and makeup: the girl's face in close-up in the spa mirror, the cream and the soap,
 /// then the five makeup books one after another, and back to the story scene.
 /// </summary>
-public sealed class MakeupScene : IScene
+public sealed class MakeupScene : IScene, IListsSprites
 {
     private readonly GameData _data;
 
     public MakeupScene(GameData data) => _data = data;
 
     public string Name => "Makeup";
+
+    public void ListSprites(ICollection<string> spritePaths) => MakeupSprites.List(_data, spritePaths);
 
     public void Build()
     {

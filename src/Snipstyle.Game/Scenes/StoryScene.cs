@@ -18,13 +18,15 @@ namespace Snipstyle.Game.Scenes;
 /// chat, the girl selection and the coin counter, with the story flow's controller wired to them.
 /// One builder per panel; this class only puts them together.
 /// </summary>
-public sealed class StoryScene : IScene
+public sealed class StoryScene : IScene, IListsSprites
 {
     private readonly GameData _data;
 
     public StoryScene(GameData data) => _data = data;
 
     public string Name => "Story";
+
+    public void ListSprites(ICollection<string> spritePaths) => StorySprites.List(_data, spritePaths);
 
     public void Build()
     {

@@ -21,6 +21,7 @@ public sealed partial class ItemsManager
     /// <summary>A diary level button: zoom into the level's picture, save, and reload the story scene on that level.</summary>
     public void SelectLevel(int level)
     {
+        SceneManager.PrepareScene(SceneIndex.Story);
         if (LevelNumber >= 9 && GameManager.LastLevelWritten(Data))
         {
             // The last level's page is written: back to the girl selection, with the girl marked as done.

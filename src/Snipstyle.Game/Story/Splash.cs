@@ -38,6 +38,7 @@ public sealed class Splash : MonoBehaviour
         };
         if (chosen is not null) ItemsManager.LevelNumber = chosen.CurrentLevel;
 
+        SceneManager.PrepareScene(SceneIndex.Story);
         Invoke(nameof(LoadScene), Delay);
     }
 

@@ -5,8 +5,8 @@ namespace Snipstyle.Platform.Assets;
 /// <summary>
 /// Which sprite files the live scene uses and which the game wants ready for a scene to come, so the
 /// window can load pictures ahead and let go of those no scene needs. Every sprite looked up while a
-/// scene is live (its build included) counts as that scene's; the list of its last visit, with what
-/// the scene lists itself (<see cref="IListsSprites"/>), is what preparing it loads next time.
+/// scene is live (its build included) counts as that scene's; what the scene lists itself
+/// (<see cref="IListsSprites"/>), or else the list of its last visit, is what preparing it loads.
 /// An engine service; the resource store reports lookups through <see cref="RecordingResourceStore"/>.
 /// </summary>
 public sealed class SceneSprites
@@ -73,13 +73,13 @@ public sealed class SceneSprites
     }
 
     /// <summary>
-    /// Asks for a scene's pictures to be made ready before it is loaded: what it lists itself plus
-    /// what it used on its last visit. Harmless to repeat; a scene's wish ends when it is loaded.
+    /// Asks for a scene's pictures to be made ready before it is loaded: what it lists itself, or,
+    /// when it lists nothing, what it used on its last visit. Harmless to repeat; a scene's wish ends
+    /// when it is loaded.
     /// </summary>
     public void Prepare(int sceneIndex)
     {
         var files = new HashSet<string>(StringComparer.Ordinal);
-        if (_lastVisit.TryGetValue(sceneIndex, out var last)) files.UnionWith(last);
         var listed = new List<string>();
         if (_engine.Scenes.IsRegistered(sceneIndex) && _engine.Scenes.Create(sceneIndex) is IListsSprites lister)
         {
@@ -96,6 +96,9 @@ public sealed class SceneSprites
         var lookup = store is RecordingResourceStore recording ? recording.Inner : store;
         foreach (var path in listed)
             if (lookup?.LoadSprite(path) is { } sprite) files.Add(sprite.FilePath);
+        // A last visit holds every picture the scene ever looked up (all its panels, hidden or not),
+        // often more than the budget: a scene that knows what it shows first is taken at its word.
+        if (files.Count == 0 && _lastVisit.TryGetValue(sceneIndex, out var last)) files.UnionWith(last);
         _wanted[sceneIndex] = files;
         Version++;
     }

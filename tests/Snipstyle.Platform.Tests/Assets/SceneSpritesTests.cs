@@ -4,7 +4,7 @@ using Snipstyle.Platform.Scenes;
 
 namespace Snipstyle.Platform.Tests.Assets;
 
-/// <summary>The live scene's sprites are learned from lookups; preparing a scene wants its listed and last-visit sprites.</summary>
+/// <summary>The live scene's sprites are learned from lookups; preparing a scene wants its listed sprites, or else its last visit's.</summary>
 public class SceneSpritesTests
 {
     private readonly Engine _engine = new();
@@ -53,6 +53,16 @@ public class SceneSpritesTests
         Assert.True(_sprites.Version > version);
         Assert.True(_sprites.IsWanted("/a/Icons/Dress/1.png"));
         Assert.DoesNotContain("/a/Icons/Dress/1.png", _sprites.LiveFiles);
+    }
+
+    [Fact]
+    public void AScenesOwnListTakesThePlaceOfEverythingItLookedUpLastTime()
+    {
+        _engine.Boot(1);
+        Load(0);
+        _sprites.Prepare(1);
+        Assert.True(_sprites.IsWanted("/a/Icons/Dress/1.png"));
+        Assert.False(_sprites.IsWanted("/a/Backgrounds/1.png"));
     }
 
     private sealed class LookingScene(string name, string[] builds, string[]? lists) : IScene, IListsSprites

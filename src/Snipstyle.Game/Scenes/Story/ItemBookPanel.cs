@@ -30,7 +30,7 @@ public static class ItemBookPanel
     {
         ArgumentNullException.ThrowIfNull(books);
         ArgumentNullException.ThrowIfNull(figure);
-        data ??= ItemBookLoader.Load(Engine.Current.Get<IResourceStore>());
+        data ??= ItemBookLoader.Shared(Engine.Current);
         var (hand, handHome) = BuildHand();
         var badges = LockBadges.Build(canvas);
         if (game is not null)
