@@ -22,6 +22,7 @@ public sealed unsafe class FontCache : IDisposable
     private readonly IResourceStore _store;
     private readonly Dictionary<string, LoadedFont> _fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<FontRaster?>> _prefetched = new(StringComparer.Ordinal);
+    private readonly List<(string Name, string Path)> _prefetchedNames = new();
     private LoadedFont? _fallback;
     // Loading a font uploads it to the GL, which only the thread that made the cache (the window's) may do.
     private readonly int _owner = Environment.CurrentManagedThreadId;
@@ -32,7 +33,7 @@ public sealed unsafe class FontCache : IDisposable
     /// Starts rasterising the named fonts on worker threads; a later <see cref="Get"/> takes the finished
     /// raster instead of loading the file again. Fonts already loaded are left as they are.
     /// </summary>
-    public void Prefetch(params string[] names)
+    public void Prefetch(params IEnumerable<string> names)
     {
         foreach (string name in names)
         {
@@ -40,6 +41,23 @@ public sealed unsafe class FontCache : IDisposable
             string? path = StorePath(name) ?? BundledPath(name);
             if (path is null || _prefetched.ContainsKey(path)) continue;
             _prefetched[path] = Task.Run(() => FontRaster.Rasterize(path, BaseSize, Codepoints));
+            _prefetchedNames.Add((name, path));
+        }
+    }
+
+    /// <summary>
+    /// Puts one finished prefetched font on the GPU, if one is ready: called once a frame, so the
+    /// upload is a frame's small cost ahead of time rather than part of the frame that first draws it.
+    /// </summary>
+    public void UploadPrefetched()
+    {
+        for (int i = 0; i < _prefetchedNames.Count; i++)
+        {
+            var (name, path) = _prefetchedNames[i];
+            if (_prefetched.TryGetValue(path, out var pending) && !pending.IsCompleted) continue;
+            _prefetchedNames.RemoveAt(i);
+            Get(name);
+            return;
         }
     }
 

@@ -253,8 +253,10 @@ public sealed class WindowRunner : IScriptHost
                 _stdout.WriteLine($"start-up steps: {_timeline.Describe(since)}");
                 break;
             }
-            // The splash shows no text: the UI font's faces rasterise on worker threads once it is up.
-            if (first) _fonts!.Prefetch(Text.DefaultFont, Text.BoldSiblingOf(Text.DefaultFont));
+            // The splash shows no text: the game's fonts (the UI font's faces first) rasterise on worker
+            // threads once it is up, and go on the GPU one a frame, ahead of the frame that first draws one.
+            if (first) _fonts!.Prefetch(Snipstyle.Game.Scenes.GameFonts.All);
+            else _fonts!.UploadPrefetched();
             // The first frame is the start-up's, measured on its own.
             if (report is not null && !first)
             {
