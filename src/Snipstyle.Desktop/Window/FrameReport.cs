@@ -41,6 +41,12 @@ public sealed class FrameReport
         _frameStart = Stopwatch.GetTimestamp();
     }
 
+    /// <summary>
+    /// Leaves the time since <paramref name="startTimestamp"/> out of this frame: a script's screenshot
+    /// or dump (a few hundred milliseconds of encoding) is the tool's work, not a frame of play.
+    /// </summary>
+    public void NotTheGames(long startTimestamp) => _frameStart += Stopwatch.GetTimestamp() - startTimestamp;
+
     /// <summary>Marks the end of the game's tick and of the picture's build, for the split of slow frames.</summary>
     public void TickDone() => _tickEnd = Stopwatch.GetTimestamp();
 

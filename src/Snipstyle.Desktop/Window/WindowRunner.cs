@@ -33,6 +33,7 @@ public sealed class WindowRunner : IScriptHost
     private GameHost? _host;
     private DrawListPainter? _painter;
     private FontCache? _fonts;
+    private FrameReport? _report;
     private readonly QuitSignals _signals = new();
     private readonly StartupTimeline _timeline = new();
 
@@ -137,12 +138,19 @@ public sealed class WindowRunner : IScriptHost
 
     public void Screenshot(string path)
     {
+        long started = Stopwatch.GetTimestamp();
         var host = _host!;
         host.BuildPicture();
         Window.Screenshot.Save(_painter!, host.Picture, path);
+        _report?.NotTheGames(started);
     }
 
-    public void Dump(string? path) => _host!.Dump(path, _stdout);
+    public void Dump(string? path)
+    {
+        long started = Stopwatch.GetTimestamp();
+        _host!.Dump(path, _stdout);
+        _report?.NotTheGames(started);
+    }
 
     private void Loop(DesktopPointer pointer, ScriptPlayer? player)
     {
@@ -153,7 +161,7 @@ public sealed class WindowRunner : IScriptHost
         bool resumed = false;
         double lastFrame = 0;
         var shown = new ShownPicture();
-        var report = _options.MeasureFrames is double seconds ? new FrameReport(seconds) : null;
+        var report = _report = _options.MeasureFrames is double seconds ? new FrameReport(seconds) : null;
         // A quit signal ends the loop as the close button does, so the quit save runs.
         while (!Raylib.WindowShouldClose() && !_signals.Requested)
         {
