@@ -91,7 +91,12 @@ public sealed unsafe class DrawListPainter
                     if (place.Id == 0) break;
                     // An opaque picture in full colour covers what is below: no blending, which a software GL pays for per pixel.
                     Blend(!(place.Opaque && c.Color.A >= 1f));
-                    Quad(place, c, box, shake);
+                    if (place.Strips is { } strips)
+                    {
+                        for (int k = 0; k < strips.Count; k++)
+                            if (StripPiece.Cut(c, strips, k, out var piece)) Quad(TexturePlace.Whole(strips.Texture(k)), piece, box, shake);
+                    }
+                    else Quad(place, c, box, shake);
                     break;
                 case DrawKind.Quad:
                     Blend(c.Color.A < 1f);

@@ -14,7 +14,8 @@ public static unsafe class PictureStrips
     public const int Overlap = 8;
 
     private const int Align = 16;
-    private const int MaxStripBytes = 2 << 20;
+    // A megabyte of rows (a third more with the levels): a strip's upload stays near a couple of milliseconds.
+    private const int MaxStripBytes = 1 << 20;
 
     /// <summary>Rows of the picture a strip covers, for pictures this wide.</summary>
     public static int RowsPerStrip(int width) => Math.Max(Align, MaxStripBytes / (Math.Max(1, width) * 4) / Align * Align);

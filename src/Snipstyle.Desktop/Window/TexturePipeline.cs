@@ -24,8 +24,6 @@ public sealed unsafe class TexturePipeline : IDisposable
     private const int Unused = 0, Earlier = 1, LiveHidden = 2;
     private const int ReleaseCheckInterval = 30;
     private const int MaxInFlight = 6;
-    // About a millisecond of copying into a software GL: no single step of an upload holds a frame long.
-    private const int SliceBytes = 1 << 20;
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Entry>[] _requests = [new(), new(), new()];
@@ -45,9 +43,10 @@ public sealed unsafe class TexturePipeline : IDisposable
     private int _budgetReleaseFrame = int.MinValue / 2;
     private readonly bool _shared;
     private readonly List<AtlasPage> _pages = new();
+    // The big picture whose strips are going up, and one that waits for the next frame's room.
     private Entry? _uploading;
-    private SlicedUpload? _slices;
     private Entry? _held;
+    private double _msPerMegabyte = 1.0;
     private double _uploadedThisFrame;
     // Small pictures drawn more than once a frame (frames, badges) get a copy on every page, so a run of
     // them with the pictures of another page stays one draw call.
@@ -245,20 +244,19 @@ public sealed unsafe class TexturePipeline : IDisposable
         _work.Release();
     }
 
-    // Each step is timed on its own: a whole small picture, one band of a big one, or a cell (and maybe a new page).
+    // Each step is timed on its own: a whole picture, one strip of a big one, or a cell (and maybe a new page).
     private void UploadFinished(double milliseconds)
     {
         _uploadClock.Restart();
         while (_uploadClock.Elapsed.TotalMilliseconds < milliseconds)
         {
             long started = Stopwatch.GetTimestamp();
-            // A new texture costs the most (a software GL fills its memory at once), so it only ever starts a frame's uploads.
-            bool mayAllocate = _uploadedThisFrame == 0 || milliseconds == double.MaxValue;
-            if (_slices is not null) NextSlice();
-            else if ((_held ?? (_decoded.TryDequeue(out var next) ? next : null)) is not { } entry) break;
-            else if (!Take(entry, mayAllocate))
+            var entry = _uploading ?? _held ?? (_decoded.TryDequeue(out var next) ? next : null);
+            if (entry is null) break;
+            _held = null;
+            if (!Take(entry, milliseconds))
             {
-                _held = entry;
+                if (entry != _uploading) _held = entry;
                 break;
             }
             double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -268,61 +266,109 @@ public sealed unsafe class TexturePipeline : IDisposable
         }
     }
 
-    // False when the picture needs a new texture and may not have one now: it waits for the next frame.
-    private bool Take(Entry entry, bool mayAllocate)
+    // False when the picture needs a new texture that does not fit in what is left of the frame: it waits for the next.
+    private bool Take(Entry entry, double milliseconds)
     {
-        _held = null;
         if (entry.CopyOf is not null) AddCopy(entry);
         else if (entry.State == EntryState.DecodeFailed) Fail(entry);
         else if (entry.State != EntryState.Decoded) _inFlight--;
-        else if (entry.Small) return AddToPage(entry, mayAllocate);
-        else if (!mayAllocate) return false;
+        else if (entry.Small) return AddToPage(entry, Affordable(AtlasPage.Bytes, milliseconds));
+        else if (entry.StripImages is { } strips)
+        {
+            var strip = strips[entry.StripsDone];
+            if (!Affordable(TextureBytes(strip.Width, strip.Height), milliseconds)) return false;
+            UploadStrip(entry);
+        }
+        else if (!Affordable(TextureBytes(entry.Width, entry.Height), milliseconds)) return false;
         else Upload(entry);
         return true;
     }
 
+    // A software GL fills a new texture's memory as it is made, at a rate learnt from the uploads so far.
+    // The first step of a frame may always go, or a picture bigger than a frame's budget would never arrive.
+    private bool Affordable(long bytes, double milliseconds) =>
+        _uploadedThisFrame == 0 || milliseconds == double.MaxValue
+        || _uploadedThisFrame + bytes / 1048576.0 * _msPerMegabyte <= milliseconds;
+
+    private void Learn(long bytes, long started)
+    {
+        double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        _msPerMegabyte += (ms / Math.Max(0.25, bytes / 1048576.0) - _msPerMegabyte) * 0.25;
+    }
+
+    private static long TextureBytes(int width, int height) => (long)width * height * 4 * 4 / 3;
+
     private void Upload(Entry entry)
     {
+        long started = Stopwatch.GetTimestamp();
         var image = entry.Image;
         entry.Image = default;
-        if (_shared && image.Mipmaps > 1 && (long)image.Width * image.Height * 4 > SliceBytes)
-        {
-            _slices = SlicedUpload.Start(image);
-            if (_slices is null)
-            {
-                Raylib.UnloadImage(image);
-                Fail(entry);
-                return;
-            }
-            _uploading = entry;
-            NextSlice();
-            return;
-        }
-        var texture = Raylib.LoadTextureFromImage(image);
-        int width = image.Width, height = image.Height;
-        bool mipmapped = image.Mipmaps > 1;
-        Raylib.UnloadImage(image);
+        var texture = Load(image);
+        Learn(TextureBytes(image.Width, image.Height), started);
         if (texture.Id == 0)
         {
             Fail(entry);
             return;
         }
+        Arrived(entry, texture, image.Width, image.Height);
+    }
+
+    // One strip a step; the picture shows once its last strip is in.
+    private void UploadStrip(Entry entry)
+    {
+        long started = Stopwatch.GetTimestamp();
+        var strips = entry.StripImages!;
+        int k = entry.StripsDone;
+        var texture = Load(strips[k]);
+        Learn(TextureBytes(strips[k].Width, strips[k].Height), started);
+        strips[k] = default;
+        if (texture.Id == 0)
+        {
+            _uploading = null;
+            FreeDecoded(entry);
+            Fail(entry);
+            return;
+        }
+        entry.StripTextures ??= new Texture2D[strips.Length];
+        entry.StripTextures[k] = texture;
+        entry.Bytes += TextureBytes(texture.Width, texture.Height);
+        entry.StripsDone++;
+        _uploading = entry.StripsDone < strips.Length ? entry : null;
+        if (_uploading is not null) return;
+        var ids = new uint[strips.Length];
+        for (int i = 0; i < ids.Length; i++) ids[i] = entry.StripTextures[i].Id;
+        entry.StripImages = null;
+        entry.Place = TexturePlace.Whole(ids[0], entry.Opaque) with { Strips = new Strips(ids, PictureStrips.RowsPerStrip(entry.Width), entry.Height) };
+        ResidentBytes += entry.Bytes;
+        Resident(entry);
+    }
+
+    // The decoded image as a trilinear, clamped texture; the image is freed.
+    private static Texture2D Load(Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
+        bool mipmapped = image.Mipmaps > 1;
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0) return texture;
         if (!mipmapped) Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Arrived(entry, texture, width, height);
+        return texture;
     }
 
-    private void NextSlice()
+    // Frees what a worker decoded for the entry and no texture took yet, strips left and strip textures made.
+    private static void FreeDecoded(Entry entry)
     {
-        var slices = _slices!;
-        slices.Step(SliceBytes);
-        if (!slices.Done) return;
-        var image = slices.Image;
-        Arrived(_uploading!, slices.Texture, image.Width, image.Height);
-        Raylib.UnloadImage(image);
-        _slices = null;
-        _uploading = null;
+        if (entry.Image.Data != null) Raylib.UnloadImage(entry.Image);
+        entry.Image = default;
+        if (entry.StripImages is { } strips)
+            foreach (var strip in strips)
+                if (strip.Data != null) Raylib.UnloadImage(strip);
+        entry.StripImages = null;
+        if (entry.StripTextures is { } textures)
+            foreach (var texture in textures)
+                if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        entry.StripTextures = null;
     }
 
     private void Arrived(Entry entry, Texture2D texture, int width, int height)
@@ -348,6 +394,7 @@ public sealed unsafe class TexturePipeline : IDisposable
         var cell = entry.Image;
         int x = 0, y = 0;
         AtlasPage? page = null;
+        // Newest first, so a scene's pictures sit together.
         for (int i = _pages.Count - 1; i >= 0 && page is null; i--)
             if (_pages[i].TryReserve(cell.Width, cell.Height, out x, out y)) page = _pages[i];
         if (page is null && !mayOpen) return false;
@@ -483,7 +530,7 @@ public sealed unsafe class TexturePipeline : IDisposable
         }
         else
         {
-            Raylib.UnloadTexture(entry.Texture);
+            UnloadTextures(entry);
             ResidentBytes -= entry.Bytes;
         }
         entry.Texture = default;
@@ -492,6 +539,13 @@ public sealed unsafe class TexturePipeline : IDisposable
         ResidentCount--;
         Releases++;
         _entries.Remove(entry.File);
+    }
+
+    private static void UnloadTextures(Entry entry)
+    {
+        if (entry.Place.Strips is { } strips)
+            for (int i = 0; i < strips.Count; i++) Rlgl.UnloadTexture(strips.Texture(i));
+        else Raylib.UnloadTexture(entry.Texture);
     }
 
     // All the picture's copies (it is going), or only those on a page that is going.
@@ -572,6 +626,12 @@ public sealed unsafe class TexturePipeline : IDisposable
         entry.Height = image.Height;
         entry.Small = shared && AtlasCell.Fits(image.Width, image.Height);
         if (entry.Small) AtlasCell.Build(ref image);
+        else if (shared && PictureStrips.NeedsCutting(image.Width, image.Height))
+        {
+            entry.StripImages = PictureStrips.Cut(image);
+            Raylib.UnloadImage(image);
+            image = default;
+        }
         else MipChain.Build(ref image);
         entry.Image = image;
         entry.State = EntryState.Decoded;
@@ -582,18 +642,12 @@ public sealed unsafe class TexturePipeline : IDisposable
         _disposed = true;
         _work.Release(_workers.Length);
         foreach (var worker in _workers) worker.Join(TimeSpan.FromSeconds(2));
-        if (_held is { State: EntryState.Decoded }) Raylib.UnloadImage(_held.Image);
-        _held = null;
-        while (_decoded.TryDequeue(out var entry))
-            if (entry.State == EntryState.Decoded) Raylib.UnloadImage(entry.Image);
-        if (_slices is not null)
-        {
-            Raylib.UnloadImage(_slices.Image);
-            Raylib.UnloadTexture(_slices.Texture);
-            _slices = null;
-        }
+        if (_held is not null) FreeDecoded(_held);
+        if (_uploading is not null) FreeDecoded(_uploading);
+        _held = _uploading = null;
+        while (_decoded.TryDequeue(out var entry)) FreeDecoded(entry);
         foreach (var entry in _entries.Values)
-            if (entry.State == EntryState.Resident && entry.Page is null) Raylib.UnloadTexture(entry.Texture);
+            if (entry.State == EntryState.Resident && entry.Page is null) UnloadTextures(entry);
         foreach (var page in _pages) page.Unload();
         _pages.Clear();
         _entries.Clear();
@@ -630,6 +684,9 @@ public sealed unsafe class TexturePipeline : IDisposable
         public AtlasPage? Into;
         public List<(AtlasPage Page, TexturePlace Place)>? Copies;
         public int CountedFrame, DrawsThisFrame;
+        public Image[]? StripImages;
+        public Texture2D[]? StripTextures;
+        public int StripsDone;
         public bool Repeated;
         public int X, Y;
         public long Bytes;

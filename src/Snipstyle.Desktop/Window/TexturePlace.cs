@@ -9,6 +9,9 @@ public readonly record struct TexturePlace(uint Id, Vector2 UvMin, Vector2 UvSiz
     /// <summary>A picture that is a whole texture of its own.</summary>
     public static TexturePlace Whole(uint id, bool opaque = false) => new(id, Vector2.Zero, Vector2.One, opaque);
 
+    /// <summary>Set for a big picture cut into strips: they draw it, <see cref="Id"/> is only the first.</summary>
+    public Strips? Strips { get; init; }
+
     /// <summary>A picture's own texture coordinate (0..1) as the texture's.</summary>
     public Vector2 Map(Vector2 uv) => UvMin + uv * UvSize;
 }

@@ -24,31 +24,31 @@ public class CoveredCommandsPictureTests
         game.RunFrames(6);
         var picture = game.Host.Picture;
 
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(360, 640, "covered");
-        var textures = new TexturePipeline();
-        var fonts = new FontCache(new FileResourceStore(game.Host.AssetsRoot));
-        try
+        GlThread.Run(() =>
         {
-            var painter = new DrawListPainter(textures, fonts);
-            Assert.True(textures.WaitForPicture(picture, TimeSpan.FromSeconds(20)), "the scene's pictures loaded");
-            foreach (var (width, height) in new[] { (1080, 1920), (720, 1280) })
+            var textures = new TexturePipeline();
+            var fonts = new FontCache(new FileResourceStore(game.Host.AssetsRoot));
+            try
             {
-                var box = Letterbox.Fit(width, height);
-                var all = Paint(painter, picture, box, width, height, leaveOut: false);
-                var some = Paint(painter, picture, box, width, height, leaveOut: true);
-                Assert.True(painter.LastHidden > 10, $"at {width}x{height} the leaves under the top ones were left out, {painter.LastHidden} commands");
-                int differ = 0;
-                for (int i = 0; i < all.Length; i++) if (all[i] != some[i]) differ++;
-                Assert.True(differ == 0, $"at {width}x{height} {differ} bytes differ");
+                var painter = new DrawListPainter(textures, fonts);
+                Assert.True(textures.WaitForPicture(picture, TimeSpan.FromSeconds(20)), "the scene's pictures loaded");
+                foreach (var (width, height) in new[] { (1080, 1920), (720, 1280) })
+                {
+                    var box = Letterbox.Fit(width, height);
+                    var all = Paint(painter, picture, box, width, height, leaveOut: false);
+                    var some = Paint(painter, picture, box, width, height, leaveOut: true);
+                    Assert.True(painter.LastHidden > 10, $"at {width}x{height} the leaves under the top ones were left out, {painter.LastHidden} commands");
+                    int differ = 0;
+                    for (int i = 0; i < all.Length; i++) if (all[i] != some[i]) differ++;
+                    Assert.True(differ == 0, $"at {width}x{height} {differ} bytes differ");
+                }
             }
-        }
-        finally
-        {
-            textures.Dispose();
-            fonts.Dispose();
-            Raylib.CloseWindow();
-        }
+            finally
+            {
+                textures.Dispose();
+                fonts.Dispose();
+            }
+        });
     }
 
     [SkippableFact]
@@ -72,31 +72,31 @@ public class CoveredCommandsPictureTests
             x = max.X + 20f;
         }
 
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(360, 640, "covered");
-        var textures = new TexturePipeline();
-        var fonts = new FontCache(store);
-        try
+        GlThread.Run(() =>
         {
-            var painter = new DrawListPainter(textures, fonts);
-            Assert.True(textures.WaitForPicture(picture, TimeSpan.FromSeconds(20)), "the leaf loaded");
-            foreach (var (width, height) in new[] { (1080, 1920), (720, 1280), (405, 720) })
+            var textures = new TexturePipeline();
+            var fonts = new FontCache(store);
+            try
             {
-                var box = Letterbox.Fit(width, height);
-                var all = Paint(painter, picture, box, width, height, leaveOut: false);
-                var some = Paint(painter, picture, box, width, height, leaveOut: true);
-                Assert.True(painter.LastHidden > 20, $"at {width}x{height} the inner frames were left out, {painter.LastHidden}");
-                int differ = 0;
-                for (int i = 0; i < all.Length; i++) if (all[i] != some[i]) differ++;
-                Assert.True(differ == 0, $"at {width}x{height} {differ} bytes differ");
+                var painter = new DrawListPainter(textures, fonts);
+                Assert.True(textures.WaitForPicture(picture, TimeSpan.FromSeconds(20)), "the leaf loaded");
+                foreach (var (width, height) in new[] { (1080, 1920), (720, 1280), (405, 720) })
+                {
+                    var box = Letterbox.Fit(width, height);
+                    var all = Paint(painter, picture, box, width, height, leaveOut: false);
+                    var some = Paint(painter, picture, box, width, height, leaveOut: true);
+                    Assert.True(painter.LastHidden > 20, $"at {width}x{height} the inner frames were left out, {painter.LastHidden}");
+                    int differ = 0;
+                    for (int i = 0; i < all.Length; i++) if (all[i] != some[i]) differ++;
+                    Assert.True(differ == 0, $"at {width}x{height} {differ} bytes differ");
+                }
             }
-        }
-        finally
-        {
-            textures.Dispose();
-            fonts.Dispose();
-            Raylib.CloseWindow();
-        }
+            finally
+            {
+                textures.Dispose();
+                fonts.Dispose();
+            }
+        });
     }
 
     // 200 x 200, opaque inside a 7-texel rim whose alpha climbs from 0 to 254: the edge a margin must keep clear of.

@@ -10,111 +10,153 @@ using PColor = Snipstyle.Platform.Mathematics.Color;
 namespace Snipstyle.Desktop.Tests.Window;
 
 /// <summary>The texture pipeline and painter in a real (hidden) GL window of this process, read back pixel by pixel.</summary>
-[Collection(nameof(GlWindowCollection))]
-public sealed class TexturePipelineWindowTests(GlWindow window) : IDisposable
+public sealed class TexturePipelineWindowTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly bool _open = window.Open;
 
     public void Dispose() => _folder.Dispose();
 
     [SkippableFact]
     public void SmallPicturesDrawnInTurnShareADrawCallAndNeitherFilteringNorMipLevelsBleedBetweenThem()
     {
-        Skip.IfNot(_open, Environments.NoDisplayReason);
-        var red = Picture("red", 40, 40, (x, y) => Color.Red);
-        var green = Picture("green", 40, 40, (x, y) => Color.Green);
-        var halves = Picture("halves", 64, 32, (x, y) => x < 48 ? Color.Red : Color.Green);
-        using var textures = new TexturePipeline();
-        var painter = new DrawListPainter(textures, new FontCache(new FileResourceStore(_folder.Path)));
-        var list = new DrawList();
-        // Full size, then an eighth (the page's coarsest level), in turn.
-        list.Add() = Sprite(red, 100, 100, 40, 40);
-        list.Add() = Sprite(green, 200, 100, 40, 40);
-        list.Add() = Sprite(red, 300, 100, 5, 5);
-        list.Add() = Sprite(green, 400, 100, 5, 5);
-        // Only the left half of a picture, as a fill amount asks.
-        ref var half = ref list.Add();
-        half = Sprite(halves, 500, 100, 64, 64);
-        half.UvMax = new Vector2(0.5f, 1f);
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        GlThread.Run(() =>
+        {
+            var red = Picture("red", 40, 40, (x, y) => Color.Red);
+            var green = Picture("green", 40, 40, (x, y) => Color.Green);
+            var halves = Picture("halves", 64, 32, (x, y) => x < 48 ? Color.Red : Color.Green);
+            using var textures = new TexturePipeline();
+            var painter = new DrawListPainter(textures, new FontCache(new FileResourceStore(_folder.Path)));
+            var list = new DrawList();
+            // Full size, then an eighth (the page's coarsest level), in turn.
+            list.Add() = Sprite(red, 100, 100, 40, 40);
+            list.Add() = Sprite(green, 200, 100, 40, 40);
+            list.Add() = Sprite(red, 300, 100, 5, 5);
+            list.Add() = Sprite(green, 400, 100, 5, 5);
+            // Only the left half of a picture, as a fill amount asks.
+            ref var half = ref list.Add();
+            half = Sprite(halves, 500, 100, 64, 64);
+            half.UvMax = new Vector2(0.5f, 1f);
 
-        var pixels = Paint(painter, list);
+            var pixels = Paint(painter, list);
 
-        Assert.Equal(1, painter.LastDrawCalls);
-        Assert.Equal(1, textures.AtlasPages);
-        AllOf(pixels, 100, 100, 40, 40, Color.Red);
-        AllOf(pixels, 200, 100, 40, 40, Color.Green);
-        AllOf(pixels, 300, 100, 5, 5, Color.Red);
-        AllOf(pixels, 400, 100, 5, 5, Color.Green);
-        AllOf(pixels, 500, 100, 64, 64, Color.Red);
+            Assert.Equal(1, painter.LastDrawCalls);
+            Assert.Equal(1, textures.AtlasPages);
+            AllOf(pixels, 100, 100, 40, 40, Color.Red);
+            AllOf(pixels, 200, 100, 40, 40, Color.Green);
+            AllOf(pixels, 300, 100, 5, 5, Color.Red);
+            AllOf(pixels, 400, 100, 5, 5, Color.Green);
+            AllOf(pixels, 500, 100, 64, 64, Color.Red);
+        });
     }
 
     [SkippableFact]
-    public void ABigPictureArrivesWholeAfterItsBandsOverSeveralFrames()
+    public void ABigPictureArrivesWholeAfterItsStripsOverSeveralFrames()
     {
-        Skip.IfNot(_open, Environments.NoDisplayReason);
-        // 2.5 MB of pixels: more than one band. Each third has its own colour, so a band in the wrong rows shows.
-        var big = Picture("big", 800, 800, (x, y) => y < 267 ? Color.Red : y < 534 ? Color.Green : Color.Blue);
-        using var textures = new TexturePipeline(TextureBudget.Default with { UploadMillisecondsPerFrame = 0.001 });
-        var painter = new DrawListPainter(textures, new FontCache(new FileResourceStore(_folder.Path)));
-        var sprite = big;
-        int frames = 0;
-        while (textures.Find(sprite).Id == 0 && frames < 600)
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        GlThread.Run(() =>
         {
-            textures.Frame(null);
-            frames++;
-            Thread.Sleep(2);
-        }
-        Assert.True(frames > 2, $"whole after {frames} frames");
-        var list = new DrawList();
-        list.Add() = Sprite(big, 100, 100, 800, 800);
-        list.Add() = Sprite(big, 950, 100, 100, 100);
+            // 2.5 MB of pixels: more than one strip. Each third has its own colour, so a strip in the wrong rows shows.
+            var big = Picture("big", 800, 800, (x, y) => y < 267 ? Color.Red : y < 534 ? Color.Green : Color.Blue);
+            using var textures = new TexturePipeline(TextureBudget.Default with { UploadMillisecondsPerFrame = 0.001 });
+            var painter = new DrawListPainter(textures, new FontCache(new FileResourceStore(_folder.Path)));
+            var sprite = big;
+            int frames = 0;
+            while (textures.Find(sprite).Id == 0 && frames < 600)
+            {
+                textures.Frame(null);
+                frames++;
+                Thread.Sleep(2);
+            }
+            Assert.True(frames > 2, $"whole after {frames} frames");
+            var list = new DrawList();
+            list.Add() = Sprite(big, 100, 100, 800, 800);
+            list.Add() = Sprite(big, 950, 100, 100, 100);
 
-        var pixels = Paint(painter, list);
+            var pixels = Paint(painter, list);
 
-        // Picture rows run top down, the screen's y up: the last third is at the bottom.
-        AllOf(pixels, 100, 634, 800, 266, Color.Red, inset: 2);
-        AllOf(pixels, 100, 367, 800, 266, Color.Green, inset: 2);
-        AllOf(pixels, 100, 100, 800, 266, Color.Blue, inset: 2);
-        // At an eighth: the coarser levels came through too.
-        AllOf(pixels, 950, 100 + 70, 100, 30, Color.Red, inset: 2);
-        AllOf(pixels, 950, 100, 100, 30, Color.Blue, inset: 2);
+            // Picture rows run top down, the screen's y up: the last third is at the bottom.
+            AllOf(pixels, 100, 634, 800, 266, Color.Red, inset: 2);
+            AllOf(pixels, 100, 367, 800, 266, Color.Green, inset: 2);
+            AllOf(pixels, 100, 100, 800, 266, Color.Blue, inset: 2);
+            // At an eighth: the coarser levels came through too.
+            AllOf(pixels, 950, 100 + 70, 100, 30, Color.Red, inset: 2);
+            AllOf(pixels, 950, 100, 100, 30, Color.Blue, inset: 2);
+        });
     }
+
+    [SkippableFact]
+    public void ATallPictureDrawnFromStripsShowsEveryRowOnceInItsPlaceWholeAndInPart()
+    {
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        GlThread.Run(() =>
+        {
+            // Each row its own colour: a strip a row off, or a seam drawn twice, shows.
+            const int height = 1400;
+            var tall = Picture("tall", 900, height, (x, y) => RowColour(y));
+            using var textures = new TexturePipeline();
+            var painter = new DrawListPainter(textures, new FontCache(new FileResourceStore(_folder.Path)));
+            var list = new DrawList();
+            list.Add() = Sprite(tall, 0, 400, 900, height);
+            // The middle of the picture only, as a vertical fill asks, squeezed into a small box.
+            ref var part = ref list.Add();
+            part = Sprite(tall, 920, 400, 150, 200);
+            part.UvMin = new Vector2(0f, 0.3f);
+            part.UvMax = new Vector2(1f, 0.7f);
+
+            var pixels = Paint(painter, list);
+
+            Assert.NotNull(textures.Find(tall).Strips);
+            for (int row = 0; row < height; row++)
+                AllOf(pixels, 450, 400 + height - 1 - row, 1, 1, RowColour(row));
+            // The part's top and bottom rows are the picture's at 30 % and 70 % (blue runs down the picture), with no gap between.
+            int top = 1920 - 600, bottom = 1920 - 401;
+            Assert.InRange(pixels[top, 995].B, 0.3 * 255 - 3, 0.3 * 255 + 3);
+            Assert.InRange(pixels[bottom, 995].B, 0.7 * 255 - 3, 0.7 * 255 + 3);
+            for (int y = top; y < bottom; y++) Assert.True(pixels[y, 995].B <= pixels[y + 1, 995].B, $"row {y} of the part");
+        });
+    }
+
+    // Red and green tell the row exactly where nothing filters; blue runs evenly down the picture.
+    private static Color RowColour(int row) => new((byte)(row % 256), (byte)(row / 256 * 40), (byte)(row * 255 / 1399), (byte)255);
 
     [SkippableFact]
     public void AFrameOnEveryPageKeepsARunOfIconsOnOneDrawCallAndPagesGoWithTheirLastPicture()
     {
-        Skip.IfNot(_open, Environments.NoDisplayReason);
-        // Icons of 250 x 250 fill a page with nine; the frame drawn under each is wanted on every page.
-        var frame = Picture("frame", 60, 60, (x, y) => Color.Blue);
-        var icons = new Sprite[20];
-        for (int i = 0; i < icons.Length; i++) icons[i] = Picture($"icon{i}", 250, 250, (x, y) => new Color((byte)(i * 10), (byte)200, (byte)0, (byte)255));
-        using var textures = new TexturePipeline(TextureBudget.Default with { IdleFramesBeforeRelease = 5 });
-        var painter = new DrawListPainter(textures, new FontCache(new FileResourceStore(_folder.Path)));
-        var list = new DrawList();
-        for (int i = 0; i < icons.Length; i++)
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        GlThread.Run(() =>
         {
-            float x = 20 + i % 5 * 200, y = 100 + i / 5 * 200;
-            list.Add() = Sprite(frame, x, y, 120, 120);
-            list.Add() = Sprite(icons[i], x + 10, y + 10, 100, 100);
-        }
+            // Icons of 250 x 250 fill a page with nine; the frame drawn under each is wanted on every page.
+            var frame = Picture("frame", 60, 60, (x, y) => Color.Blue);
+            var icons = new Sprite[20];
+            for (int i = 0; i < icons.Length; i++) icons[i] = Picture($"icon{i}", 250, 250, (x, y) => new Color((byte)(i * 10), (byte)200, (byte)0, (byte)255));
+            using var textures = new TexturePipeline(TextureBudget.Default with { IdleFramesBeforeRelease = 5 });
+            var painter = new DrawListPainter(textures, new FontCache(new FileResourceStore(_folder.Path)));
+            var list = new DrawList();
+            for (int i = 0; i < icons.Length; i++)
+            {
+                float x = 20 + i % 5 * 200, y = 100 + i / 5 * 200;
+                list.Add() = Sprite(frame, x, y, 120, 120);
+                list.Add() = Sprite(icons[i], x + 10, y + 10, 100, 100);
+            }
 
-        Paint(painter, list);
-        Assert.True(textures.WaitUntilIdle(TimeSpan.FromSeconds(10)));
-        var pixels = Paint(painter, list);
+            Paint(painter, list);
+            Assert.True(textures.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+            var pixels = Paint(painter, list);
 
-        Assert.InRange(textures.AtlasPages, 3, 4);
-        Assert.InRange(painter.LastDrawCalls, 1, textures.AtlasPages);
-        for (int i = 0; i < icons.Length; i++)
-        {
-            float x = 20 + i % 5 * 200, y = 100 + i / 5 * 200;
-            AllOf(pixels, (int)x, (int)y, 120, 8, Color.Blue);
-            AllOf(pixels, (int)x + 10, (int)y + 10, 100, 100, new Color((byte)(i * 10), (byte)200, (byte)0, (byte)255));
-        }
+            Assert.InRange(textures.AtlasPages, 3, 4);
+            Assert.InRange(painter.LastDrawCalls, 1, textures.AtlasPages);
+            for (int i = 0; i < icons.Length; i++)
+            {
+                float x = 20 + i % 5 * 200, y = 100 + i / 5 * 200;
+                AllOf(pixels, (int)x, (int)y, 120, 8, Color.Blue);
+                AllOf(pixels, (int)x + 10, (int)y + 10, 100, 100, new Color((byte)(i * 10), (byte)200, (byte)0, (byte)255));
+            }
 
-        // Nobody draws them any more: every picture and then every page goes.
-        for (int i = 0; i < 120; i++) textures.Frame(null);
-        Assert.Equal((0, 0, 0L), (textures.AtlasPages, textures.ResidentCount, textures.ResidentBytes));
+            // Nobody draws them any more: every picture and then every page goes.
+            for (int i = 0; i < 120; i++) textures.Frame(null);
+            Assert.Equal((0, 0, 0L), (textures.AtlasPages, textures.ResidentCount, textures.ResidentBytes));
+        });
     }
 
     private Sprite Picture(string name, int width, int height, Func<int, int, Color> colour)
@@ -177,26 +219,3 @@ public sealed class TexturePipelineWindowTests(GlWindow window) : IDisposable
             }
     }
 }
-
-/// <summary>One hidden window for the whole collection: the GL opens once a process.</summary>
-public sealed class GlWindow : IDisposable
-{
-    public GlWindow()
-    {
-        if (!Environments.HasDisplay) return;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "pipeline test");
-        Open = Raylib.IsWindowReady();
-    }
-
-    public bool Open { get; }
-
-    public void Dispose()
-    {
-        if (Open) Raylib.CloseWindow();
-    }
-}
-
-[CollectionDefinition(nameof(GlWindowCollection), DisableParallelization = true)]
-public sealed class GlWindowCollection : ICollectionFixture<GlWindow>;
