@@ -145,7 +145,7 @@ public static class WindowFrameBench
             output.WriteLine("all        " + a.RatioTo(e));
             output.WriteLine("leaf turns " + t.RatioTo(e));
             output.WriteLine("draw calls a frame: " + drawCalls.Describe() + "; in leaf turns: " + turnDrawCalls.Describe());
-            output.WriteLine(string.Create(ci, $"draw commands a frame: {picture.Count}; textures {textures.ResidentCount} resident, {textures.ResidentBytes / 1048576.0:0.0} MB ({textures.AtlasPictures} small pictures on {textures.AtlasPages} atlas pages); uploads: longest step {textures.LongestUpload:0.0} ms, most in a frame {textures.MostUploadInFrame:0.0} ms; resident memory {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:0} MB"));
+            output.WriteLine(string.Create(ci, $"draw commands a frame: {picture.Count}; textures {textures.ResidentCount} resident, {textures.ResidentBytes / 1048576.0:0.0} MB ({textures.AtlasPictures} small pictures and {textures.AtlasCopies} copies on {textures.AtlasPages} atlas pages); uploads: longest step {textures.LongestUpload:0.0} ms, most in a frame {textures.MostUploadInFrame:0.0} ms; resident memory {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:0} MB"));
             return 0;
         }
         finally

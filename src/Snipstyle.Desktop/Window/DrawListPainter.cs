@@ -64,6 +64,7 @@ public sealed unsafe class DrawListPainter
         }
 
         var white = TexturePlace.Whole(Rlgl.GetTextureIdDefault());
+        _textures.Painting();
         _drawTexture = None;
         _drawCalls = 0;
         var commands = list.Commands;

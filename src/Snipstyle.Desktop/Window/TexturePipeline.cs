@@ -35,6 +35,7 @@ public sealed unsafe class TexturePipeline : IDisposable
     private readonly Stopwatch _uploadClock = new();
     private volatile bool _disposed;
     private int _frame;
+    private int _paint;
     private int _seenVersion = -1;
     private int _seenGeneration = -1;
     private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
@@ -93,6 +94,9 @@ public sealed unsafe class TexturePipeline : IDisposable
 
     public int AtlasPictures { get; private set; }
 
+    /// <summary>Copies of pictures drawn more than once a frame, on pages other than their own.</summary>
+    public int AtlasCopies { get; private set; }
+
     /// <summary>Where a sprite's picture is when it is on the GPU; id 0 (and a hurried load) otherwise.</summary>
     /// <param name="drawing">The texture of the draw call being filled: a copy of the picture there keeps the call going.</param>
     public TexturePlace Find(Sprite sprite, uint drawing = 0)
@@ -103,18 +107,21 @@ public sealed unsafe class TexturePipeline : IDisposable
         if (entry.Page is null) return entry.Place;
         if (!entry.Repeated)
         {
-            if (entry.CountedFrame != _frame)
+            if (entry.CountedPaint != _paint)
             {
-                entry.CountedFrame = _frame;
-                entry.DrawsThisFrame = 0;
+                entry.CountedPaint = _paint;
+                entry.DrawsThisPaint = 0;
             }
-            if (++entry.DrawsThisFrame == 2) Repeated(entry);
+            if (++entry.DrawsThisPaint == 2) Repeated(entry);
         }
         if (drawing == entry.Place.Id || entry.Copies is not { } copies) return entry.Place;
         for (int i = 0; i < copies.Count; i++)
             if (copies[i].Place.Id == drawing) return copies[i].Place;
         return entry.Place;
     }
+
+    /// <summary>A picture is about to be painted (a frame's, or a screenshot's of the same frame).</summary>
+    public void Painting() => _paint++;
 
     private void Repeated(Entry entry)
     {
@@ -434,6 +441,7 @@ public sealed unsafe class TexturePipeline : IDisposable
             {
                 var place = page.Write(cell, copy.X, copy.Y, copy.Width, copy.Height, copy.Opaque);
                 (original.Copies ??= new()).Add((page, place));
+                AtlasCopies++;
                 if (!_copied.Contains(original)) _copied.Add(original);
                 Uploads++;
             }
@@ -564,6 +572,7 @@ public sealed unsafe class TexturePipeline : IDisposable
             if (only is not null && page != only) continue;
             copies.RemoveAt(i);
             page.Copies--;
+            AtlasCopies--;
             if (only is null) LeavePage(page);
             else page.Remove();
         }
@@ -683,7 +692,7 @@ public sealed unsafe class TexturePipeline : IDisposable
         public Entry? CopyOf;
         public AtlasPage? Into;
         public List<(AtlasPage Page, TexturePlace Place)>? Copies;
-        public int CountedFrame, DrawsThisFrame;
+        public int CountedPaint, DrawsThisPaint;
         public Image[]? StripImages;
         public Texture2D[]? StripTextures;
         public int StripsDone;

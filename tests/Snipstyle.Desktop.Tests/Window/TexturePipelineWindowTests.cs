@@ -143,8 +143,11 @@ public sealed class TexturePipelineWindowTests : IDisposable
             Paint(painter, list);
             Assert.True(textures.WaitUntilIdle(TimeSpan.FromSeconds(10)));
             var pixels = Paint(painter, list);
+            Assert.True(textures.WaitUntilIdle(TimeSpan.FromSeconds(10)));
 
-            Assert.InRange(textures.AtlasPages, 3, 4);
+            // Nine icons and the frame a page; painted twice in a frame (a screenshot's paint), the icons still count as drawn once.
+            Assert.Equal(3, textures.AtlasPages);
+            Assert.Equal(2, textures.AtlasCopies);
             Assert.InRange(painter.LastDrawCalls, 1, textures.AtlasPages);
             for (int i = 0; i < icons.Length; i++)
             {
