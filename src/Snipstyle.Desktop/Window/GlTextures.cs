@@ -18,12 +18,15 @@ public static unsafe class GlTextures
     private static delegate* unmanaged<int, int, int, void> _parameter;
     private static delegate* unmanaged<int, int, void> _pixelStore;
 
-    /// <summary>True when the calls are there; asked once the window (and its GL) is open.</summary>
+    /// <summary>
+    /// True when the calls are there. Asked each time a window (and its GL) has opened: closing a window
+    /// may unload the GL library, so entry points taken for an earlier window can point nowhere.
+    /// </summary>
     public static bool Available
     {
         get
         {
-            if (_subImage == null) Look();
+            Look();
             return _subImage != null;
         }
     }
@@ -55,6 +58,10 @@ public static unsafe class GlTextures
 
     private static void Look()
     {
+        _bind = null;
+        _parameter = null;
+        _pixelStore = null;
+        _subImage = null;
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return;
         nint Pointer(string name) =>
             NativeLibrary.TryGetExport(library, "glad_" + name, out var slot) ? *(nint*)slot : 0;
