@@ -24,6 +24,10 @@ public sealed unsafe class DrawListPainter
     private int _drawCalls;
 
     private readonly HiddenCommands _hidden = new();
+    private readonly UncoveredParts _parts = new();
+    // Pictures smaller than this (virtual pixels) are drawn whole: cutting them saves less than the extra draws cost.
+    private const float MinCutArea = 300f * 300f;
+    private int _cut;
     private readonly Func<DrawCommand, OpaqueCore> _coreOf;
 
     public DrawListPainter(TexturePipeline textures, FontCache fonts)
@@ -48,7 +52,7 @@ public sealed unsafe class DrawListPainter
         var picture = PictureRect(box);
         if (damage is { } part)
         {
-            picture = Intersect(picture, WindowRect(part.Min, part.Max, box, shake, pad: 2));
+            picture = picture.Intersect(WindowRect(part.Min, part.Max, box, shake, pad: 2));
             _scissor = picture;
             // The clear keeps inside the scissor, so only the damaged part is filled.
             Raylib.BeginScissorMode(picture.X, picture.Y, picture.W, picture.H);
@@ -67,6 +71,7 @@ public sealed unsafe class DrawListPainter
         _textures.Painting();
         _drawTexture = None;
         _drawCalls = 0;
+        _cut = 0;
         var commands = list.Commands;
         bool occlude = LeavesOutCovered;
         if (occlude) _hidden.Find(commands, _coreOf, box.Scale);
@@ -84,38 +89,89 @@ public sealed unsafe class DrawListPainter
             if (damage is { } drawn && !drawn.Overlaps(min, max)) continue;
             if (c.Kind != DrawKind.Text) area += Math.Max(0f, max.X - min.X) * Math.Max(0f, max.Y - min.Y);
             Clip(c, box, shake, picture);
-            switch (c.Kind)
+            if (occlude && c.Kind != DrawKind.Text && CutAroundCovers(i, c, box, shake))
             {
-                case DrawKind.Sprite:
-                    if (c.Sprite is null) break;
-                    var place = _textures.Find(c.Sprite, _drawTexture);
-                    if (place.Id == 0) break;
-                    // An opaque picture in full colour covers what is below: no blending, which a software GL pays for per pixel.
-                    Blend(!(place.Opaque && c.Color.A >= 1f));
-                    if (place.Strips is { } strips)
-                    {
-                        for (int k = 0; k < strips.Count; k++)
-                            if (StripPiece.Cut(c, strips, k, out var piece)) Quad(TexturePlace.Whole(strips.Texture(k)), piece, box, shake);
-                    }
-                    else Quad(place, c, box, shake);
-                    break;
-                case DrawKind.Quad:
-                    Blend(c.Color.A < 1f);
-                    Quad(white, c, box, shake);
-                    break;
-                case DrawKind.Text:
-                    Blend(true);
-                    Text(c, box, shake);
-                    break;
+                // The same quad through each uncovered part's scissor: the same pixels, fewer of them.
+                _cut++;
+                // Looked up once: the pipeline counts lookups as draws.
+                var place = PlaceOf(c, white);
+                foreach (var uncovered in _parts.Parts)
+                {
+                    Scissor(uncovered);
+                    Draw(c, place, box, shake);
+                }
             }
+            else Draw(c, PlaceOf(c, white), box, shake);
         }
         Blend(true);
         Rlgl.SetTexture(0);
         Raylib.EndScissorMode();
         LastCommands = commands.Length;
         LastHidden = occlude ? _hidden.HiddenCount : 0;
+        LastCut = _cut;
         LastDrawCalls = _drawCalls;
         LastScreens = area / (PlatformInfo.VirtualWidth * (double)PlatformInfo.VirtualHeight);
+    }
+
+    // A sprite's place on the GPU (none without a sprite), the white texture for a plain quad; texts ignore it.
+    private TexturePlace PlaceOf(in DrawCommand c, in TexturePlace white) => c.Kind switch
+    {
+        DrawKind.Sprite => c.Sprite is null ? default : _textures.Find(c.Sprite, _drawTexture),
+        DrawKind.Quad => white,
+        _ => default,
+    };
+
+    private void Draw(in DrawCommand c, in TexturePlace place, in Letterbox box, Vector2 shake)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Sprite:
+                if (place.Id == 0) break;
+                // An opaque picture in full colour covers what is below: no blending, which a software GL pays for per pixel.
+                Blend(!(place.Opaque && c.Color.A >= 1f));
+                if (place.Strips is { } strips)
+                {
+                    for (int k = 0; k < strips.Count; k++)
+                        if (StripPiece.Cut(c, strips, k, out var piece)) Quad(TexturePlace.Whole(strips.Texture(k)), piece, box, shake);
+                }
+                else Quad(place, c, box, shake);
+                break;
+            case DrawKind.Quad:
+                Blend(c.Color.A < 1f);
+                Quad(place, c, box, shake);
+                break;
+            case DrawKind.Text:
+                Blend(true);
+                Text(c, box, shake);
+                break;
+        }
+    }
+
+    // For a big command with opaque pictures drawn over it: its parts left in sight, when cutting them saves enough.
+    private bool CutAroundCovers(int index, in DrawCommand c, in Letterbox box, Vector2 shake)
+    {
+        var covers = _hidden.CoversAfter(index);
+        if (covers.IsEmpty) return false;
+        c.Bounds(out var min, out var max);
+        var whole = _scissor.Intersect(WindowRect(min, max, box, shake, pad: 1));
+        if (whole.Area < MinCutArea * box.Scale * box.Scale) return false;
+        _parts.Start(whole);
+        foreach (var cover in covers)
+        {
+            var inside = InnerWindowRect(cover.Min, cover.Max, box, shake).Intersect(whole);
+            // A sliver saves less than another draw costs.
+            if (inside.Area * 16 < whole.Area) continue;
+            if (!_parts.Cut(inside)) break;
+        }
+        return _parts.Area * 10 < whole.Area * 9;
+    }
+
+    private void Scissor(in PixelRect rect)
+    {
+        if (rect == _scissor) return;
+        _scissor = rect;
+        _drawTexture = None;
+        Raylib.BeginScissorMode(rect.X, rect.Y, rect.W, rect.H);
     }
 
     /// <summary>Commands of the last picture painted and the area their quads cover, in screens.</summary>
@@ -123,6 +179,9 @@ public sealed unsafe class DrawListPainter
 
     /// <summary>Commands of the last picture left out as wholly covered.</summary>
     public int LastHidden { get; private set; }
+
+    /// <summary>Commands of the last picture drawn only in the parts left uncovered.</summary>
+    public int LastCut { get; private set; }
 
     /// <summary>GL draw calls of the last picture: a new one at every texture switch and every flush (blending or clip changed).</summary>
     public int LastDrawCalls { get; private set; }
@@ -149,10 +208,13 @@ public sealed unsafe class DrawListPainter
         return new PixelRect(x0, y0, x1 - x0, y1 - y0);
     }
 
-    private static PixelRect Intersect(in PixelRect a, in PixelRect b)
+    // The whole window pixels lying inside a rectangle of virtual pixels.
+    private static PixelRect InnerWindowRect(Vector2 min, Vector2 max, in Letterbox box, Vector2 shake)
     {
-        int x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y);
-        int x1 = Math.Min(a.X + a.W, b.X + b.W), y1 = Math.Min(a.Y + a.H, b.Y + b.H);
+        var topLeft = box.ToWindow(new Vector2(min.X, max.Y) + shake);
+        var bottomRight = box.ToWindow(new Vector2(max.X, min.Y) + shake);
+        int x0 = (int)MathF.Ceiling(topLeft.X), y0 = (int)MathF.Ceiling(topLeft.Y);
+        int x1 = (int)MathF.Floor(bottomRight.X), y1 = (int)MathF.Floor(bottomRight.Y);
         return new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
@@ -178,7 +240,7 @@ public sealed unsafe class DrawListPainter
     // A masked command draws through its clip, cut down to the picture; a change of clip ends the batch.
     private void Clip(in DrawCommand c, in Letterbox box, Vector2 shake, in PixelRect picture)
     {
-        var wanted = c.Clipped ? Intersect(picture, WindowRect(c.ClipMin, c.ClipMax, box, shake, pad: 0)) : picture;
+        var wanted = c.Clipped ? picture.Intersect(WindowRect(c.ClipMin, c.ClipMax, box, shake, pad: 0)) : picture;
         if (wanted == _scissor) return;
         _scissor = wanted;
         _drawTexture = None;
@@ -244,7 +306,6 @@ public sealed unsafe class DrawListPainter
     public static Raylib_cs.Color ToRaylib(PColor c) =>
         new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
-    private readonly record struct PixelRect(int X, int Y, int W, int H);
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

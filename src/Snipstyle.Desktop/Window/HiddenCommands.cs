@@ -25,6 +25,14 @@ public sealed class HiddenCommands
 
     public bool IsHidden(int index) => _hidden[index];
 
+    /// <summary>The opaque rectangles drawn after a command, in drawing order.</summary>
+    public ReadOnlySpan<Occluder> CoversAfter(int index)
+    {
+        int first = _occluderCount;
+        while (first > 0 && _occluders[first - 1].Index > index) first--;
+        return _occluders.AsSpan(first, _occluderCount - first);
+    }
+
     /// <param name="core">The opaque core of a sprite command's picture, or <see cref="OpaqueCore.None"/> when not known yet.</param>
     public void Find(ReadOnlySpan<DrawCommand> commands, Func<DrawCommand, OpaqueCore> core, float windowScale)
     {
@@ -100,5 +108,6 @@ public sealed class HiddenCommands
         return max.X > min.X && max.Y > min.Y;
     }
 
-    private readonly record struct Occluder(int Index, Vector2 Min, Vector2 Max);
+    /// <summary>A command's surely opaque rectangle, in virtual pixels.</summary>
+    public readonly record struct Occluder(int Index, Vector2 Min, Vector2 Max);
 }

@@ -38,6 +38,7 @@ public class CoveredCommandsPictureTests
                     var all = Paint(painter, picture, box, width, height, leaveOut: false);
                     var some = Paint(painter, picture, box, width, height, leaveOut: true);
                     Assert.True(painter.LastHidden > 10, $"at {width}x{height} the leaves under the top ones were left out, {painter.LastHidden} commands");
+                    Assert.True(painter.LastCut > 0, $"at {width}x{height} the room was drawn around the book");
                     int differ = 0;
                     for (int i = 0; i < all.Length; i++) if (all[i] != some[i]) differ++;
                     Assert.True(differ == 0, $"at {width}x{height} {differ} bytes differ");
