@@ -16,15 +16,17 @@ using Snipstyle.Platform.UI;
 namespace Snipstyle.Bench;
 
 /// <summary>
-/// The diary's page turn in a real window with no frame cap: the diary at rest on a written paper, a
-/// quick page jump forward and back every 0.8 s, each frame's cost (tick, draw list, painting, swap)
-/// split into turning and resting frames, then as long again of empty frames to compare with.
+/// The diary's page turn in a real window at 60 frames a second, drawn as the game's window draws (only
+/// what changed, a whole repaint every half second; <c>--whole</c> repaints every frame): the diary at rest
+/// on a written paper, a quick page jump forward and back every 0.8 s, each frame's work (tick, draw list,
+/// painting, swap; the wait for the next frame not counted) split into turning and resting frames, then
+/// as long again of empty frames to compare with.
 /// </summary>
 public static class DiaryTurnBench
 {
     private const float JumpEvery = 0.8f;
 
-    public static int Run(double seconds, TextWriter output)
+    public static int Run(double seconds, bool whole, TextWriter output)
     {
         var ci = CultureInfo.InvariantCulture;
         string? assets = BenchWindow.Open("diary", "diary", 1080, 1920, output);
@@ -44,14 +46,31 @@ public static class DiaryTurnBench
         try
         {
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var shown = new ShownPicture();
+            var clock = Stopwatch.StartNew();
+            bool first = true;
             void Frame(float dt)
             {
                 engine.Tick(dt);
                 renderer.Build(engine, picture);
                 textures.Frame(SceneSprites.Of(engine));
+                textures.Seen(picture);
+                double now = clock.Elapsed.TotalSeconds;
+                ClipRect damage = default, changed = default;
+                var change = first || whole ? ShownPicture.Change.All
+                    : shown.Compare(picture, box, Vector2.Zero, textures.Uploads, now, out damage, out changed);
+                first = false;
+                if (change == ShownPicture.Change.None)
+                {
+                    Raylib.PollInputEvents();
+                    return;
+                }
+                bool part = change == ShownPicture.Change.Part;
                 Raylib.BeginDrawing();
-                painter.Paint(picture, box, Vector2.Zero);
+                painter.Paint(picture, box, Vector2.Zero, part ? damage : null);
                 Raylib.EndDrawing();
+                shown.Painted(picture, box, Vector2.Zero, textures.Uploads, now, whole: !part,
+                    change == ShownPicture.Change.All ? null : changed);
             }
 
             engine.Boot(0);
@@ -82,12 +101,15 @@ public static class DiaryTurnBench
                 Frame(Math.Min(dt, 1f / 3f));
                 double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 (flipping || book.IsFlipping ? turning : resting).Add(ms, false);
+                // The window's pace: what is left of the frame's slot is slept away.
+                double left = 1000.0 / 60.0 - ms;
+                if (left > 1.0) Thread.Sleep(TimeSpan.FromMilliseconds(left));
             }
 
             var e = BenchWindow.EmptyFrames(painter, picture.Background, box, seconds);
             var t = turning.Summarise();
             var r = resting.Summarise();
-            output.WriteLine(string.Create(ci, $"diary: window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {picture.Count} draw commands at rest"));
+            output.WriteLine(string.Create(ci, $"diary: window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {picture.Count} draw commands at rest, {(whole ? "every frame repainted whole" : "drawn as the window draws")}"));
             output.WriteLine("page turns: " + t.Describe());
             output.WriteLine("at rest:    " + r.Describe());
             output.WriteLine("empty:      " + e.Describe());
@@ -103,7 +125,7 @@ public static class DiaryTurnBench
         }
     }
 
-    // The story scene's diary alone, resting on paper 1 with the first three memories written.
+    // The story scene's diary over its room, resting on paper 1 with the first three memories written.
     private sealed class DiaryScene(GameData data, Action<GameManager> built) : IScene
     {
         public string Name => "Diary";
@@ -111,6 +133,7 @@ public static class DiaryTurnBench
         public void Build()
         {
             var canvas = UIFactory.CreateCanvas("Canvas").Transform;
+            UIFactory.CreateImage("Background", canvas, "Backgrounds/Room", Vector2.Zero, Vector2.Zero, UIAnchor.Stretch).RaycastTarget = false;
             var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
             var diary = DiaryPanel.Build(canvas, game, data.Dialogue);
             diary.LocalPosition = GameManager.OddLevelRestPosition;
