@@ -167,7 +167,8 @@ public sealed class WindowRunner : IScriptHost
         {
             double frameStart = Raylib.GetTime();
             report?.BeginFrame();
-            int sceneBefore = host.Engine.Scenes.Active.Index;
+            // Every build counts, a scene loaded again over itself (the story from the diary) too.
+            int scenesBefore = host.SceneSprites.Generation;
 
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused && player is null)
@@ -269,7 +270,7 @@ public sealed class WindowRunner : IScriptHost
             if (report is not null && !first)
             {
                 var scene = host.Engine.Scenes.Active;
-                report.EndFrame(scene.Index != sceneBefore ? scene.Name : null, painted: !still, _painter!);
+                report.EndFrame(host.SceneSprites.Generation != scenesBefore ? scene.Name : null, painted: !still, _painter!);
                 if (report.IsDone) break;
             }
             first = false;
