@@ -20,7 +20,7 @@ namespace Snipstyle.Bench;
 /// what changed, a whole repaint every half second; <c>--whole</c> repaints every frame): the diary at rest
 /// on a written paper, a quick page jump forward and back every 0.8 s, each frame's work (tick, draw list,
 /// painting, swap; the wait for the next frame not counted) split into turning and resting frames, then
-/// as long again of empty frames to compare with.
+/// as long again of empty frames to compare with, and the bytes those frames allocated.
 /// </summary>
 public static class DiaryTurnBench
 {
@@ -83,6 +83,7 @@ public static class DiaryTurnBench
             var resting = new FrameTimes();
             float sinceJump = 0f;
             bool forward = true;
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var run = Stopwatch.StartNew();
             long last = Stopwatch.GetTimestamp();
             while (run.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
@@ -106,6 +107,7 @@ public static class DiaryTurnBench
                 if (left > 1.0) Thread.Sleep(TimeSpan.FromMilliseconds(left));
             }
 
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             var e = BenchWindow.EmptyFrames(painter, picture.Background, box, seconds);
             var t = turning.Summarise();
             var r = resting.Summarise();
@@ -115,6 +117,7 @@ public static class DiaryTurnBench
             output.WriteLine("empty:      " + e.Describe());
             output.WriteLine("page turns " + t.RatioTo(e));
             output.WriteLine("at rest    " + r.RatioTo(e));
+            output.WriteLine($"allocated on the window's thread (tick, picture, painting, the page jumps): {bytes} bytes over {t.Frames + r.Frames} frames");
             return 0;
         }
         finally

@@ -243,14 +243,17 @@ public sealed class Engine : IMainThreadDispatcher
     {
         if (b.IsEnabledState || b.IsDestroyed) return;
         b.IsEnabledState = true;
-        Guard(b.InvokeOnEnable, b, "OnEnable");
+        // Called directly: objects are shown and hidden during play, and a delegate would be an allocation each time.
+        try { b.InvokeOnEnable(); }
+        catch (Exception e) { Debug.LogException(e, $"{b.GetType().Name}.OnEnable"); }
     }
 
     internal void DisableBehaviour(Behaviour b)
     {
         if (!b.IsEnabledState) return;
         b.IsEnabledState = false;
-        Guard(b.InvokeOnDisable, b, "OnDisable");
+        try { b.InvokeOnDisable(); }
+        catch (Exception e) { Debug.LogException(e, $"{b.GetType().Name}.OnDisable"); }
     }
 
     private void Wake(Behaviour b)
