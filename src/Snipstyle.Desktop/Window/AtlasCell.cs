@@ -10,8 +10,8 @@ namespace Snipstyle.Desktop.Window;
 /// </summary>
 public static unsafe class AtlasCell
 {
-    /// <summary>Pictures this small share pages: icons, badges, buttons (at most a 256 x 256 picture's area, no side over 512).</summary>
-    public const int MaxSide = 512;
+    /// <summary>Pictures this small share pages: icons, badges, buttons (at most a 256 x 256 picture's area, and a cell no taller than a page).</summary>
+    public const int MaxSide = 496;
 
     public const int MaxArea = 256 * 256;
 

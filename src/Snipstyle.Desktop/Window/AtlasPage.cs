@@ -9,10 +9,11 @@ namespace Snipstyle.Desktop.Window;
 /// </summary>
 public sealed unsafe class AtlasPage
 {
-    // A software GL fills a new texture's memory at once: 1024 x 1024 takes about a millisecond, 2048 x 2048 thirty.
-    public const int Side = 1024;
+    // A software GL fills a new texture's memory at once, about a millisecond a megabyte or more: a page
+    // is 2.7 MB with its levels, so opening one costs about as much as a strip of a big picture.
+    public const int Width = 1024, Height = 512;
 
-    private readonly ShelfPacker _packer = new(Side);
+    private readonly ShelfPacker _packer = new(Width, Height);
 
     private AtlasPage(Texture2D texture) => Texture = texture;
 
@@ -23,13 +24,16 @@ public sealed unsafe class AtlasPage
 
     public int Copies { get; set; }
 
+    /// <summary>The last paint that drew from the page.</summary>
+    public int LastPaint { get; set; }
+
     /// <summary>The page's GPU memory, all levels.</summary>
     public static long Bytes
     {
         get
         {
             long total = 0;
-            for (int level = 0, side = Side; level < AtlasCell.Levels; level++, side /= 2) total += (long)side * side * 4;
+            for (int level = 0, w = Width, h = Height; level < AtlasCell.Levels; level++, w /= 2, h /= 2) total += (long)w * h * 4;
             return total;
         }
     }
@@ -37,7 +41,7 @@ public sealed unsafe class AtlasPage
     /// <summary>A new empty page, or null when the GL gives no texture.</summary>
     public static AtlasPage? Open()
     {
-        var texture = GlTextures.Allocate(Side, Side, AtlasCell.Levels);
+        var texture = GlTextures.Allocate(Width, Height, AtlasCell.Levels);
         return texture.Id == 0 ? null : new AtlasPage(texture);
     }
 
@@ -60,8 +64,8 @@ public sealed unsafe class AtlasPage
             level += w * h * 4;
         }
         return new TexturePlace(Texture.Id,
-            new Vector2((x + AtlasCell.Gutter) / (float)Side, (y + AtlasCell.Gutter) / (float)Side),
-            new Vector2(width / (float)Side, height / (float)Side), opaque);
+            new Vector2((x + AtlasCell.Gutter) / (float)Width, (y + AtlasCell.Gutter) / (float)Height),
+            new Vector2(width / (float)Width, height / (float)Height), opaque);
     }
 
     /// <summary>One picture left the page; true when none is left and the page can go.</summary>

@@ -5,7 +5,7 @@ namespace Snipstyle.Desktop.Window;
 /// <summary>
 /// A big picture cut on a worker thread into strips of whole rows, each a texture of its own with its
 /// own mip levels, so no upload on the main thread allocates more than a strip: a software GL fills a
-/// new texture's memory at once, about a millisecond a megabyte. Each strip carries a few rows of its
+/// new texture's memory at once, a millisecond or two a megabyte. Each strip carries a few rows of its
 /// neighbours, so filtering across a seam reads the same pixels as in one texture.
 /// </summary>
 public static unsafe class PictureStrips
@@ -14,8 +14,8 @@ public static unsafe class PictureStrips
     public const int Overlap = 8;
 
     private const int Align = 16;
-    // A megabyte of rows (a third more with the levels): a strip's upload stays near a couple of milliseconds.
-    private const int MaxStripBytes = 1 << 20;
+    // Two megabytes of rows, 2.7 MB with the levels: as much as an atlas page, the other thing a frame may have to make.
+    private const int MaxStripBytes = 2 << 20;
 
     /// <summary>Rows of the picture a strip covers, for pictures this wide.</summary>
     public static int RowsPerStrip(int width) => Math.Max(Align, MaxStripBytes / (Math.Max(1, width) * 4) / Align * Align);

@@ -114,20 +114,32 @@ public sealed unsafe class TexturePipeline : IDisposable
             }
             if (++entry.DrawsThisPaint == 2) Repeated(entry);
         }
-        if (drawing == entry.Place.Id || entry.Copies is not { } copies) return entry.Place;
-        for (int i = 0; i < copies.Count; i++)
-            if (copies[i].Place.Id == drawing) return copies[i].Place;
+        entry.Page.LastPaint = _paint;
+        if (drawing == entry.Place.Id) return entry.Place;
+        if (entry.Copies is { } copies)
+            for (int i = 0; i < copies.Count; i++)
+                if (copies[i].Place.Id == drawing) return copies[i].Place;
+        if (entry.Repeated && !_copyAsked.Contains((entry, drawing)) && PageOf(drawing) is { } page) AskCopy(entry, page);
         return entry.Place;
+    }
+
+    private AtlasPage? PageOf(uint texture)
+    {
+        foreach (var page in _pages)
+            if (page.Texture.Id == texture) return page;
+        return null;
     }
 
     /// <summary>A picture is about to be painted (a frame's, or a screenshot's of the same frame).</summary>
     public void Painting() => _paint++;
 
+    // Onto the pages this paint draws from; another gets a copy when it is drawn beside that page's pictures.
     private void Repeated(Entry entry)
     {
         entry.Repeated = true;
         _repeated.Add(entry);
-        foreach (var page in _pages) AskCopy(entry, page);
+        foreach (var page in _pages)
+            if (page.LastPaint == _paint) AskCopy(entry, page);
     }
 
     // The room is kept now, so pictures arriving meanwhile cannot fill the page first.
@@ -411,7 +423,9 @@ public sealed unsafe class TexturePipeline : IDisposable
             _pages.Add(opened);
             ResidentBytes += AtlasPage.Bytes;
             if (opened.TryReserve(cell.Width, cell.Height, out x, out y)) page = opened;
-            foreach (var repeated in _repeated) AskCopy(repeated, opened);
+            // A new page is for pictures on their way to the screen: the repeated ones in view will be drawn beside them.
+            foreach (var repeated in _repeated)
+                if (_frame - repeated.LastDrawn < Budget.IdleFramesBeforeRelease) AskCopy(repeated, opened);
         }
         if (page is null)
         {

@@ -8,8 +8,8 @@ public unsafe class AtlasCellTests
     [Theory]
     [InlineData(256, 256, true)]
     [InlineData(360, 150, true)]
-    [InlineData(512, 128, true)]
-    [InlineData(513, 64, false)]
+    [InlineData(496, 128, true)]
+    [InlineData(497, 64, false)]
     [InlineData(300, 300, false)]
     [InlineData(0, 10, false)]
     public void OnlySmallPicturesShareAPage(int width, int height, bool fits) =>

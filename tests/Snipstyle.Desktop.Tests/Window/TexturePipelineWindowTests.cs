@@ -126,10 +126,10 @@ public sealed class TexturePipelineWindowTests : IDisposable
         Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
         GlThread.Run(() =>
         {
-            // Icons of 250 x 250 fill a page with nine; the frame drawn under each is wanted on every page.
+            // Icons of 200 x 200 fill a page with eight; the frame drawn under each is wanted on every page.
             var frame = Picture("frame", 60, 60, (x, y) => Color.Blue);
             var icons = new Sprite[20];
-            for (int i = 0; i < icons.Length; i++) icons[i] = Picture($"icon{i}", 250, 250, (x, y) => new Color((byte)(i * 10), (byte)200, (byte)0, (byte)255));
+            for (int i = 0; i < icons.Length; i++) icons[i] = Picture($"icon{i}", 200, 200, (x, y) => new Color((byte)(i * 10), (byte)200, (byte)0, (byte)255));
             using var textures = new TexturePipeline(TextureBudget.Default with { IdleFramesBeforeRelease = 5 });
             var painter = new DrawListPainter(textures, new FontCache(new FileResourceStore(_folder.Path)));
             var list = new DrawList();
@@ -145,7 +145,7 @@ public sealed class TexturePipelineWindowTests : IDisposable
             var pixels = Paint(painter, list);
             Assert.True(textures.WaitUntilIdle(TimeSpan.FromSeconds(10)));
 
-            // Nine icons and the frame a page; painted twice in a frame (a screenshot's paint), the icons still count as drawn once.
+            // Eight icons and the frame a page; painted twice in a frame (a screenshot's paint), the icons still count as drawn once.
             Assert.Equal(3, textures.AtlasPages);
             Assert.Equal(2, textures.AtlasCopies);
             Assert.InRange(painter.LastDrawCalls, 1, textures.AtlasPages);
