@@ -58,7 +58,7 @@ public static class DiaryTurnBench
                 double now = clock.Elapsed.TotalSeconds;
                 ClipRect damage = default, changed = default;
                 var change = first || whole ? ShownPicture.Change.All
-                    : shown.Compare(picture, box, Vector2.Zero, textures.Uploads, now, out damage, out changed);
+                    : shown.Compare(picture, box, Vector2.Zero, textures.Uploads, painter.Waiting, now, out damage, out changed);
                 first = false;
                 if (change == ShownPicture.Change.None)
                 {

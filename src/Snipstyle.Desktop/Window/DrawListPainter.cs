@@ -25,6 +25,9 @@ public sealed unsafe class DrawListPainter
 
     private readonly HiddenCommands _hidden = new();
     private readonly UncoveredParts _parts = new();
+    private ClipRect? _waiting;
+    // Window pixels a partial drawing clears beyond its damage, for the rounding of edges.
+    private const int DamagePad = 2;
     // Pictures smaller than this (virtual pixels) are drawn whole: cutting them saves less than the extra draws cost.
     private const float MinCutArea = 300f * 300f;
     private int _cut;
@@ -48,11 +51,19 @@ public sealed unsafe class DrawListPainter
     /// <param name="damage">When set, only this part of the picture (virtual pixels) is drawn again; the rest of the target already shows it.</param>
     public void Paint(DrawList list, in Letterbox box, Vector2 shake, ClipRect? damage = null)
     {
+        // Nothing to mend: the target is shown again as it is.
+        if (damage is { IsEmpty: true }) return;
+        // What waited for its picture is found again wherever it may be drawn now.
+        if (damage is not { } mended || (_waiting is { } w && Contains(mended, w))) _waiting = null;
         Rlgl.DisableBackfaceCulling();
         var picture = PictureRect(box);
+        ClipRect? reach = null;
         if (damage is { } part)
         {
-            picture = picture.Intersect(WindowRect(part.Min, part.Max, box, shake, pad: 2));
+            picture = picture.Intersect(WindowRect(part.Min, part.Max, box, shake, pad: DamagePad));
+            // Whatever may touch the cleared part is drawn, its padding and rounding included.
+            var grow = new Vector2((DamagePad + 1) / box.Scale);
+            reach = new ClipRect(part.Min - grow, part.Max + grow);
             _scissor = picture;
             // The clear keeps inside the scissor, so only the damaged part is filled.
             Raylib.BeginScissorMode(picture.X, picture.Y, picture.W, picture.H);
@@ -86,7 +97,7 @@ public sealed unsafe class DrawListPainter
                 continue;
             }
             c.Bounds(out var min, out var max);
-            if (damage is { } drawn && !drawn.Overlaps(min, max)) continue;
+            if (reach is { } drawn && !drawn.Overlaps(min, max)) continue;
             if (c.Kind != DrawKind.Text) area += Math.Max(0f, max.X - min.X) * Math.Max(0f, max.Y - min.Y);
             Clip(c, box, shake, picture);
             if (occlude && c.Kind != DrawKind.Text && CutAroundCovers(i, c, box, shake))
@@ -126,7 +137,11 @@ public sealed unsafe class DrawListPainter
         switch (c.Kind)
         {
             case DrawKind.Sprite:
-                if (place.Id == 0) break;
+                if (place.Id == 0)
+                {
+                    if (c.Sprite is not null) Wait(c);
+                    break;
+                }
                 // An opaque picture in full colour covers what is below: no blending, which a software GL pays for per pixel.
                 Blend(!(place.Opaque && c.Color.A >= 1f));
                 if (place.Strips is { } strips)
@@ -173,6 +188,21 @@ public sealed unsafe class DrawListPainter
         _drawTexture = None;
         Raylib.BeginScissorMode(rect.X, rect.Y, rect.W, rect.H);
     }
+
+    /// <summary>
+    /// Where the drawings since the last whole one left out pictures not on the GPU yet (null when
+    /// nowhere): what to draw again once textures arrive.
+    /// </summary>
+    public ClipRect? Waiting => _waiting;
+
+    private void Wait(in DrawCommand c)
+    {
+        c.Bounds(out var min, out var max);
+        _waiting = _waiting is { } w ? new ClipRect(Vector2.Min(w.Min, min), Vector2.Max(w.Max, max)) : new ClipRect(min, max);
+    }
+
+    private static bool Contains(in ClipRect outer, in ClipRect inner) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 
     /// <summary>Commands of the last picture painted and the area their quads cover, in screens.</summary>
     public int LastCommands { get; private set; }

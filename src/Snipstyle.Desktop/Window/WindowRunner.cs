@@ -235,7 +235,7 @@ public sealed class WindowRunner : IScriptHost
             var shake = _shake.Offset(host.Engine.Clock.Now);
             ClipRect damage = default, changed = default;
             var change = first ? ShownPicture.Change.All
-                : shown.Compare(host.Picture, box, shake, textures.Uploads, now, out damage, out changed);
+                : shown.Compare(host.Picture, box, shake, textures.Uploads, _painter.Waiting, now, out damage, out changed);
             bool still = change == ShownPicture.Change.None;
             if (still)
             {

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+using Snipstyle.Desktop.Tests.Support;
+using Snipstyle.Desktop.Window;
+using Snipstyle.Platform.Assets;
+using Snipstyle.Platform.Rendering;
+using Snipstyle.Testing;
+using PColor = Snipstyle.Platform.Mathematics.Color;
+
+namespace Snipstyle.Desktop.Tests.Window;
+
+/// <summary>Drawing only the changed part over the last picture gives the picture a whole drawing gives.</summary>
+public class PartialDrawingTests
+{
+    [SkippableFact]
+    public void APartialDrawingMendsItsPaddedEdgesWithWhatTouchesThem()
+    {
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        // A bar ends half a pixel short of a square that moves: the cleared padding around the
+        // square's change holds the bar's last pixels, which must be drawn again.
+        var before = Picture(moved: 0f);
+        var after = Picture(moved: 30f);
+        var changed = new ClipRect(new Vector2(200.5f, 400f), new Vector2(330.5f, 500f));
+        using var folder = new TempFolder();
+        GlThread.Run(() =>
+        {
+            var textures = new TexturePipeline();
+            var fonts = new FontCache(new FileResourceStore(folder.Path));
+            try
+            {
+                var painter = new DrawListPainter(textures, fonts);
+                foreach (var (width, height) in new[] { (1080, 1920), (720, 1280) })
+                {
+                    var box = Letterbox.Fit(width, height);
+                    var target = Raylib.LoadRenderTexture(width, height);
+                    try
+                    {
+                        Raylib.BeginTextureMode(target);
+                        painter.Paint(after, box, Vector2.Zero);
+                        Raylib.EndTextureMode();
+                        var whole = Pixels(target, width, height);
+                        Raylib.BeginTextureMode(target);
+                        painter.Paint(before, box, Vector2.Zero);
+                        painter.Paint(after, box, Vector2.Zero, changed);
+                        Raylib.EndTextureMode();
+                        var part = Pixels(target, width, height);
+                        int differ = 0;
+                        for (int i = 0; i < whole.Length; i++) if (whole[i] != part[i]) differ++;
+                        Assert.True(differ == 0, $"at {width}x{height} {differ} bytes differ");
+                    }
+                    finally
+                    {
+                        Raylib.UnloadRenderTexture(target);
+                    }
+                }
+            }
+            finally
+            {
+                textures.Dispose();
+                fonts.Dispose();
+            }
+        });
+    }
+
+    private static DrawList Picture(float moved)
+    {
+        var list = new DrawList { Background = new PColor(0.9f, 0.9f, 0.8f) };
+        Quad(list, new Vector2(0f, 300f), new Vector2(200f, 600f), new PColor(0.2f, 0.1f, 0.3f));
+        Quad(list, new Vector2(200.5f + moved, 400f), new Vector2(300.5f + moved, 500f), new PColor(1f, 0.3f, 0.3f));
+        return list;
+    }
+
+    private static void Quad(DrawList list, Vector2 min, Vector2 max, PColor color)
+    {
+        ref var c = ref list.Add();
+        c.Kind = DrawKind.Quad;
+        c.BottomLeft = min;
+        c.TopLeft = new(min.X, max.Y);
+        c.TopRight = max;
+        c.BottomRight = new(max.X, min.Y);
+        c.Color = color;
+    }
+
+    private static unsafe byte[] Pixels(RenderTexture2D target, int width, int height)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var bytes = new ReadOnlySpan<byte>(image.Data, width * height * 4).ToArray();
+        Raylib.UnloadImage(image);
+        return bytes;
+    }
+}
