@@ -82,7 +82,7 @@ public sealed unsafe class TexturePipeline : IDisposable
 
     public int Releases { get; private set; }
 
-    /// <summary>Main-thread time spent uploading: in all, the longest single step (a picture, a band or a page) and the most in one frame.</summary>
+    /// <summary>Main-thread time spent uploading: in all, and in frames of play the longest single step (a picture, a strip or a cell and its page) and the most in one frame.</summary>
     public double UploadMilliseconds { get; private set; }
 
     public double LongestUpload { get; private set; }
@@ -281,7 +281,8 @@ public sealed unsafe class TexturePipeline : IDisposable
             double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             UploadMilliseconds += ms;
             _uploadedThisFrame += ms;
-            LongestUpload = Math.Max(LongestUpload, ms);
+            // The first frame's and a screenshot's waits are not frames of play.
+            if (milliseconds != double.MaxValue) LongestUpload = Math.Max(LongestUpload, ms);
         }
     }
 
