@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snipstyle.Game.Data;
 using Snipstyle.Game.Story;
+using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.UI;
 
@@ -114,6 +115,40 @@ public class DiaryTests
         stage.RunFrames(2);
         Assert.True(stage.Game.Levels[9].ActiveSelf);
         for (int i = 0; i < 10; i++) Assert.False(stage.Game.LevelsButtons[i].ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryMemoryIsWrittenInsideItsCardClearOfThePhotoAndTheBorder()
+    {
+        using var stage = new DiaryStage();
+        stage.Boot(9, started: false);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        for (int level = 0; level < 2; level++)
+        {
+            var card = (RectTransform)stage.Game.Levels[level].Transform;
+            var (cardMin, cardMax) = WorldBox(card, corners);
+            var (textMin, textMax) = WorldBox((RectTransform)card.GetChild(0), corners);
+            var (photoMin, photoMax) = WorldBox((RectTransform)card.GetChild(1), corners);
+            // Room for the card's border line and the photo's white frame, in the card's own picture pixels.
+            float margin = 40f * (cardMax.X - cardMin.X) / Snipstyle.Game.Scenes.Story.DiaryLayout.SlotArtSize.X;
+            Assert.True(textMin.X >= cardMin.X + margin && textMax.X <= cardMax.X - margin, $"level {level}: the memory reaches the card's border");
+            Assert.True(textMin.Y >= cardMin.Y && textMax.Y <= cardMax.Y, $"level {level}: the memory leaves the card");
+            bool clear = level % 2 == 0 ? textMin.X >= photoMax.X + margin : textMax.X <= photoMin.X - margin;
+            Assert.True(clear, $"level {level}: the memory runs into the photo");
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldBox(RectTransform rect, Span<Vector3> corners)
+    {
+        rect.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            min = Vector2.Min(min, new Vector2(c.X, c.Y));
+            max = Vector2.Max(max, new Vector2(c.X, c.Y));
+        }
+        return (min, max);
     }
 
     [Theory]

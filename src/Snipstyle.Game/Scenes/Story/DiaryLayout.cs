@@ -30,8 +30,9 @@ public static class DiaryLayout
     // Inside a slot (its own picture pixels, from its centre): the photo window and the memory text.
     public static readonly Vector2 SlotPhotoCentre = new(170f - 390f, 270f - 185f);
     public static readonly Vector2 SlotPhotoSize = new(250f, 280f);
-    public static readonly Vector2 SlotTextCentre = new(540f - 390f, 270f - 275f);
-    public static readonly Vector2 SlotTextArea = new(440f, 470f);
+    // Clear of the photo's white frame and of the card's own border line, with a script font's swashes to spare.
+    public static readonly Vector2 SlotTextCentre = new(535f - 390f, 270f - 275f);
+    public static readonly Vector2 SlotTextArea = new(380f, 470f);
 
     /// <summary>The memory is typed at size 80 in a text scaled down to fit its slot.</summary>
     public const float MemoryFontSize = 80f;
