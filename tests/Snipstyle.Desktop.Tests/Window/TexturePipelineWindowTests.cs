@@ -140,6 +140,15 @@ public sealed class TexturePipelineWindowTests : IDisposable
                 list.Add() = Sprite(icons[i], x + 10, y + 10, 100, 100);
             }
 
+            // One by one, as a book's leaves bring them, so the pages fill in drawing order: pictures asked
+            // for together arrive in whatever order the decoding threads finish them.
+            var one = new DrawList();
+            foreach (var sprite in icons.Prepend(frame))
+            {
+                one.Clear();
+                one.Add() = Sprite(sprite, 0, 0, 100, 100);
+                Assert.True(textures.WaitForPicture(one, TimeSpan.FromSeconds(10)));
+            }
             Paint(painter, list);
             Assert.True(textures.WaitUntilIdle(TimeSpan.FromSeconds(10)));
             var pixels = Paint(painter, list);
