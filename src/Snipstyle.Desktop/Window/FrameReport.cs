@@ -22,6 +22,9 @@ public sealed class FrameReport
     private long _frameStart;
     private long _tickEnd, _pictureEnd;
     private readonly List<string> _slow = new();
+    // The drawing dominates most slow frames; a long tick or picture build hides among them without this.
+    private readonly LongestWork _longestWork = new(3);
+    private int _lastLoad = int.MinValue / 2;
 
     public FrameReport(double seconds) => _seconds = seconds;
 
@@ -63,7 +66,16 @@ public sealed class FrameReport
             _painted.Add(ms, loadedScene is not null);
             _drawCalls.Add(painter.LastDrawCalls);
         }
-        if (loadedScene is not null) _loads.Add((loadedScene, ms));
+        if (loadedScene is not null)
+        {
+            _loads.Add((loadedScene, ms));
+            _lastLoad = _frames.Count;
+        }
+        else if (_frames.Count > _lastLoad + 1)
+        {
+            _longestWork.Offer(_frames.Count, _run.Elapsed.TotalSeconds,
+                Stopwatch.GetElapsedTime(_frameStart, _tickEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(_tickEnd, _pictureEnd).TotalMilliseconds);
+        }
         if (ms > 50.0 && _slow.Count < 12)
         {
             _slow.Add(string.Create(CultureInfo.InvariantCulture,
@@ -102,6 +114,7 @@ public sealed class FrameReport
         output.WriteLine("painted " + painted.RatioTo(empty));
         output.WriteLine("draw calls a painted frame: " + _drawCalls.Describe());
         foreach (var line in _slow) output.WriteLine(line);
+        output.WriteLine("longest game work (tick and picture, not a scene's first frames): " + _longestWork.Describe());
         foreach (var (scene, ms) in _loads)
             output.WriteLine(string.Create(ci, $"scene load: {scene} {ms:0.0} ms (the frame that built it)"));
         foreach (var (file, bytes) in textures.Largest(6))
