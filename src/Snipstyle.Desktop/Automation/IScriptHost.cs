@@ -15,4 +15,9 @@ public interface IScriptHost
 
     /// <summary>Writes the dump JSON to the file, or to standard output when null.</summary>
     void Dump(string? path);
+
+    /// <summary>Frames from here to the next phase count under this name in a frame report; nothing else.</summary>
+    void Phase(string name)
+    {
+    }
 }

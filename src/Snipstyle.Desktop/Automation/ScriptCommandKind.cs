@@ -12,5 +12,6 @@ public enum ScriptCommandKind
     Focus,
     Screenshot,
     Dump,
+    Phase,
     Quit,
 }

@@ -132,12 +132,15 @@ public static class ScriptParser
             case "dump":
                 Count(0, 1, "dump [FILE]");
                 return new ScriptCommand(ScriptCommandKind.Dump, number, line) { Name = words.Length == 2 ? words[1] : null };
+            case "phase":
+                Count(1, 1, "phase NAME");
+                return new ScriptCommand(ScriptCommandKind.Phase, number, line) { Name = words[1] };
             case "quit":
                 Count(0, 0, "quit");
                 return new ScriptCommand(ScriptCommandKind.Quit, number, line);
             default:
                 throw new ScriptException(
-                    $"{Where()}: unknown command '{words[0]}' (known: wait, click, drag, tap, swipe, key, pause, focus, screenshot, dump, quit)");
+                    $"{Where()}: unknown command '{words[0]}' (known: wait, click, drag, tap, swipe, key, pause, focus, screenshot, dump, phase, quit)");
         }
     }
 }

@@ -88,6 +88,9 @@ public sealed class ScriptPlayer
             case ScriptCommandKind.Dump:
                 Writing(command, () => _host.Dump(command.Name));
                 break;
+            case ScriptCommandKind.Phase:
+                _host.Phase(command.Name!);
+                break;
             case ScriptCommandKind.Quit:
                 QuitRequested = true;
                 break;

@@ -22,6 +22,8 @@ public sealed class FrameReport
     private long _frameStart;
     private long _tickEnd, _pictureEnd;
     private readonly List<string> _slow = new();
+    private readonly List<PhaseTimes> _phases = new();
+    private PhaseTimes? _phase;
     // The drawing dominates most slow frames; a long tick or picture build hides among them without this.
     private readonly LongestWork _longestWork = new(3);
     private int _lastLoad = int.MinValue / 2;
@@ -57,10 +59,19 @@ public sealed class FrameReport
 
     /// <param name="loadedScene">The scene this frame loaded, or null.</param>
     /// <param name="painted">False when the picture was unchanged and not drawn again.</param>
+    /// <summary>Frames from now on count under this name too (a script's <c>phase</c>), until the next phase.</summary>
+    public void Phase(string name)
+    {
+        _phase = new PhaseTimes(name);
+        _phases.Add(_phase);
+    }
+
     public void EndFrame(string? loadedScene, bool painted, DrawListPainter painter)
     {
         double ms = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         _frames.Add(ms, loadedScene is not null);
+        _phase?.Frames.Add(ms, loadedScene is not null);
+        if (painted) _phase?.Painted.Add(ms, loadedScene is not null);
         if (painted)
         {
             _painted.Add(ms, loadedScene is not null);
@@ -113,6 +124,14 @@ public sealed class FrameReport
         output.WriteLine("game    " + game.RatioTo(empty));
         output.WriteLine("painted " + painted.RatioTo(empty));
         output.WriteLine("draw calls a painted frame: " + _drawCalls.Describe());
+        foreach (var phase in _phases)
+        {
+            var all = phase.Frames.Summarise();
+            if (all.Frames == 0) continue;
+            output.WriteLine($"phase {phase.Name}: " + all.Describe());
+            output.WriteLine($"phase {phase.Name}: game    " + all.RatioTo(empty));
+            output.WriteLine($"phase {phase.Name}: painted " + phase.Painted.Summarise().RatioTo(empty));
+        }
         foreach (var line in _slow) output.WriteLine(line);
         output.WriteLine("longest game work (tick and picture, not a scene's first frames): " + _longestWork.Describe());
         foreach (var (scene, ms) in _loads)
@@ -124,5 +143,14 @@ public sealed class FrameReport
             $"textures: {textures.ResidentCount} resident, {textures.ResidentBytes / 1048576.0:0.0} MB of {textures.Budget.ResidentBytes / 1048576.0:0} MB, {textures.Uploads} uploads ({textures.UploadMilliseconds:0} ms on the main thread, longest step {textures.LongestUpload:0.0} ms, most in a frame {textures.MostUploadInFrame:0.0} ms), {textures.Releases} releases; {textures.AtlasPictures} small pictures (and {textures.AtlasCopies} copies) on {textures.AtlasPages} atlas pages"));
         output.WriteLine(string.Create(ci,
             $"resident memory {process.WorkingSet64 / 1048576.0:0} MB (managed objects {GC.GetTotalMemory(false) / 1048576.0:0} MB)"));
+    }
+
+    private sealed class PhaseTimes(string name)
+    {
+        public string Name { get; } = name;
+
+        public FrameTimes Frames { get; } = new(1 << 12);
+
+        public FrameTimes Painted { get; } = new(1 << 12);
     }
 }

@@ -145,6 +145,8 @@ public sealed class WindowRunner : IScriptHost
         _report?.NotTheGames(started);
     }
 
+    public void Phase(string name) => _report?.Phase(name);
+
     public void Dump(string? path)
     {
         long started = Stopwatch.GetTimestamp();

@@ -24,13 +24,14 @@ public class ScriptParserTests
             screenshot out/a.png
             dump
             dump state.json
+            phase leaf-turns
             quit
             """);
 
         Assert.Equal(
             [ScriptCommandKind.Wait, ScriptCommandKind.Click, ScriptCommandKind.Drag, ScriptCommandKind.Tap, ScriptCommandKind.Swipe,
              ScriptCommandKind.Swipe, ScriptCommandKind.Key, ScriptCommandKind.Pause, ScriptCommandKind.Focus,
-             ScriptCommandKind.Screenshot, ScriptCommandKind.Dump, ScriptCommandKind.Dump, ScriptCommandKind.Quit],
+             ScriptCommandKind.Screenshot, ScriptCommandKind.Dump, ScriptCommandKind.Dump, ScriptCommandKind.Phase, ScriptCommandKind.Quit],
             commands.Select(c => c.Kind));
         Assert.Equal(1.5f, commands[0].Seconds);
         Assert.Equal(("Canvas/Shirt3", "Figure"), (commands[2].Name, commands[2].Target));
@@ -41,6 +42,7 @@ public class ScriptParserTests
         Assert.False(commands[8].On);
         Assert.Null(commands[10].Name);
         Assert.Equal("state.json", commands[11].Name);
+        Assert.Equal("leaf-turns", commands[12].Name);
         Assert.Equal(4, commands[2].Line);
     }
 
