@@ -39,9 +39,7 @@ public class CoveredCommandsPictureTests
                     var some = Paint(painter, picture, box, width, height, leaveOut: true);
                     Assert.True(painter.LastHidden > 10, $"at {width}x{height} the leaves under the top ones were left out, {painter.LastHidden} commands");
                     Assert.True(painter.LastCut > 0, $"at {width}x{height} the room was drawn around the book");
-                    int differ = 0;
-                    for (int i = 0; i < all.Length; i++) if (all[i] != some[i]) differ++;
-                    Assert.True(differ == 0, $"at {width}x{height} {differ} bytes differ");
+                    AssertSameBytes(all, some, $"{width}x{height}");
                 }
             }
             finally
@@ -87,9 +85,7 @@ public class CoveredCommandsPictureTests
                     var all = Paint(painter, picture, box, width, height, leaveOut: false);
                     var some = Paint(painter, picture, box, width, height, leaveOut: true);
                     Assert.True(painter.LastHidden > 20, $"at {width}x{height} the inner frames were left out, {painter.LastHidden}");
-                    int differ = 0;
-                    for (int i = 0; i < all.Length; i++) if (all[i] != some[i]) differ++;
-                    Assert.True(differ == 0, $"at {width}x{height} {differ} bytes differ");
+                    AssertSameBytes(all, some, $"{width}x{height}");
                 }
             }
             finally
@@ -98,6 +94,13 @@ public class CoveredCommandsPictureTests
                 fonts.Dispose();
             }
         });
+    }
+
+    private static void AssertSameBytes(byte[] all, byte[] some, string size)
+    {
+        int differ = 0;
+        for (int i = 0; i < all.Length; i++) if (all[i] != some[i]) differ++;
+        Assert.True(differ == 0, $"at {size} {differ} bytes differ");
     }
 
     // 200 x 200, opaque inside a 7-texel rim whose alpha climbs from 0 to 254: the edge a margin must keep clear of.
