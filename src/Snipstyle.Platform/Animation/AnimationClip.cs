@@ -47,9 +47,15 @@ public sealed class AnimationClip
 
     public AnimationClip SpriteSwap(string path, params (float Time, Sprite? Sprite)[] keys)
     {
-        var sorted = keys.OrderBy(k => k.Time).ToArray();
-        _tracks.Add(new AnimationTrack(path, AnimatedProperty.Sprite,
-            sorted.Select(k => k.Time).ToArray(), Array.Empty<Vector3>(), sorted.Select(k => k.Sprite).ToArray(), Ease.Linear));
+        var times = new float[keys.Length];
+        var sprites = new Sprite?[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            int at = SortedSlot(times, i, keys[i].Time);
+            Array.Copy(sprites, at, sprites, at + 1, i - at);
+            sprites[at] = keys[i].Sprite;
+        }
+        _tracks.Add(new AnimationTrack(path, AnimatedProperty.Sprite, times, Array.Empty<Vector3>(), sprites, Ease.Linear));
         return this;
     }
 
@@ -62,9 +68,27 @@ public sealed class AnimationClip
 
     private AnimationClip AddVectors(string path, AnimatedProperty property, Ease ease, (float Time, Vector3 Value)[] keys)
     {
-        var sorted = keys.OrderBy(k => k.Time).ToArray();
-        _tracks.Add(new AnimationTrack(path, property,
-            sorted.Select(k => k.Time).ToArray(), sorted.Select(k => k.Value).ToArray(), Array.Empty<Sprite?>(), ease));
+        var times = new float[keys.Length];
+        var values = new Vector3[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            int at = SortedSlot(times, i, keys[i].Time);
+            Array.Copy(values, at, values, at + 1, i - at);
+            values[at] = keys[i].Value;
+        }
+        _tracks.Add(new AnimationTrack(path, property, times, values, Array.Empty<Sprite?>(), ease));
         return this;
+    }
+
+    // Keys are sorted by insertion, equal times keeping their given order. A LINQ sort over these
+    // tuples is generic code the ahead-of-time compiled build lacks: its first use cost a scene ~12 ms
+    // of compiling.
+    private static int SortedSlot(float[] times, int count, float time)
+    {
+        int at = count;
+        while (at > 0 && times[at - 1] > time) at--;
+        Array.Copy(times, at, times, at + 1, count - at);
+        times[at] = time;
+        return at;
     }
 }

@@ -30,6 +30,24 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void KeysGivenOutOfOrderAreSortedByTimeAndEqualTimesKeepTheirOrder()
+    {
+        var a = new Sprite("a", "a.png", 1, 1);
+        var b = new Sprite("b", "b.png", 1, 1);
+        var c = new Sprite("c", "c.png", 1, 1);
+        var clip = new AnimationClip("Mixed", 1f)
+            .LocalPosition("", (1f, new Vector3(3f)), (0f, new Vector3(1f)), (0.5f, new Vector3(2f)), (0f, new Vector3(9f)))
+            .SpriteSwap("", (0.6f, c), (0.2f, a), (0.6f, b));
+
+        var moves = clip.Tracks[0];
+        Assert.Equal([0f, 0f, 0.5f, 1f], moves.Times);
+        Assert.Equal([new Vector3(1f), new Vector3(9f), new Vector3(2f), new Vector3(3f)], moves.Values);
+        var swaps = clip.Tracks[1];
+        Assert.Equal([0.2f, 0.6f, 0.6f], swaps.Times);
+        Assert.Equal([a, c, b], swaps.Sprites);
+    }
+
+    [Fact]
     public void EntryStatePlaysAndLoops()
     {
         var (engine, animator, finger) = MakeHand();
