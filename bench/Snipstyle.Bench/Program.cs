@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 namespace Snipstyle.Bench;
 
 /// <summary>
-/// dotnet run -c Release --project bench/Snipstyle.Bench -- [--alloc | --startup [RUNS] [GAME_DLL] [--drop-caches] | --makeup | --story | --dressing | --level-end | --diary-turn [SECONDS] [--whole] | --frames [SECONDS] [--small] [--no-icons] [--no-mask] [--shot FILE] | BenchmarkDotNet args]
+/// dotnet run -c Release --project bench/Snipstyle.Bench -- [--alloc | --startup [RUNS] [GAME_DLL] [--drop-caches] | --makeup | --story | --dressing | --level-end | --save-point [SAVES] | --diary-turn [SECONDS] [--whole] | --frames [SECONDS] [--small] [--no-icons] [--no-mask] [--shot FILE] | BenchmarkDotNet args]
 /// </summary>
 public static class Program
 {
@@ -18,6 +18,8 @@ public static class Program
         if (args.Length > 0 && args[0] == "--story") return StorySceneReport.Run(Console.Out);
         if (args.Length > 0 && args[0] == "--dressing") return DressingReport.Run(Console.Out);
         if (args.Length > 0 && args[0] == "--level-end") return LevelEndReport.Run(Console.Out);
+        if (args.Length > 0 && args[0] == "--save-point")
+            return SavePointReport.Run(args.Length > 1 && int.TryParse(args[1], out int saves) ? saves : 200, Console.Out);
         if (args.Length > 0 && args[0] == "--diary-turn")
             return DiaryTurnBench.Run(args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out double d) ? d : 10,
                 whole: args.Contains("--whole"), Console.Out);

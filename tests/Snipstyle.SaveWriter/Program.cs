@@ -8,7 +8,7 @@ namespace Snipstyle.SaveWriter;
 
 /// <summary>
 /// The victim of the kill-during-save run: saves girl 0's progress and a preference into a data
-/// folder, over and over, through the game's own save holder, until it is killed. After each
+/// folder, over and over, through the game's own save holder and file writer, until it is killed. After each
 /// finished pair it prints the pair's number, so the killer knows what must be on disk.
 /// Usage: Snipstyle.SaveWriter DATA_DIR ASSETS_DIR
 /// </summary>
@@ -30,6 +30,8 @@ public static class Program
         Debug.SendTo(log);
         engine.Set(folder);
         engine.Set<ILog>(log);
+        var writer = new QueuedFileWriter(engine.Background);
+        engine.Set(writer);
         var preferences = FilePreferences.InDataFolder(folder, log);
         engine.Set<IPreferences>(preferences);
         var store = new FileResourceStore(args[1]);
@@ -50,6 +52,8 @@ public static class Program
             set.Coins = n;
             set.Levels[n % set.Levels.Length].player.Dress = $"Dress/{n % 40}";
             persister!.WriteData();
+            // A pair is finished once the save is on disk, not when it is handed to the writer.
+            if (!writer.Flush(TimeSpan.FromSeconds(30))) return 1;
             preferences.SetInt(ProbeKey, n);
             Console.Out.WriteLine(n);
         }

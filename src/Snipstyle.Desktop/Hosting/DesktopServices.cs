@@ -80,6 +80,7 @@ public sealed class DesktopServices : IDisposable
 
         engine.Set(folder);
         engine.Set<ILog>(log);
+        engine.Set(new QueuedFileWriter(engine.Background));
         engine.Set<IPreferences>(FilePreferences.InDataFolder(folder, log));
         engine.Set(settings);
         engine.Set<IDevice>(device);

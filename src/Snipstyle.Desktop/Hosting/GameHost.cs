@@ -9,6 +9,7 @@ using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Input;
 using Snipstyle.Platform.Rendering;
 using Snipstyle.Platform.Services;
+using Snipstyle.Platform.Storage;
 using Snipstyle.Platform.Tweens;
 using Snipstyle.Platform.UI;
 
@@ -111,6 +112,9 @@ public sealed class GameHost
         }
         // Reminders changed in the last frame are written before the log closes.
         (Engine.TryGet<INotifications>() as FileNotifications)?.Flush();
+        // Failed writes were said by their owners; only a disk that never answers is said here.
+        if (Engine.TryGet<QueuedFileWriter>() is { } writer && !writer.Flush(TimeSpan.FromSeconds(10)) && writer.IsWriting)
+            Debug.LogError($"files still being written after 10 s at quit: {writer.Unwritten} may be lost");
         Services.Dispose();
     }
 }

@@ -9,7 +9,8 @@ namespace Snipstyle.Game.Data;
 /// <summary>
 /// Keeps the current girl's data set in her save file: an MS-NRBF stream whose one root string is the
 /// set's compact JSON. Lives for the whole run; the file is read on its first frame and written at the
-/// save points. The coin balance is one wallet shared by the three girls.
+/// save points (off the frame, by the engine's file writer), and waited for at quit and on pause.
+/// The coin balance is one wallet shared by the three girls.
 /// A damaged save is kept aside before anything is written; a save that exists but cannot be opened
 /// at all is never written over in that run, and the player is told so once.
 /// </summary>
@@ -96,12 +97,23 @@ public sealed class PersistableSO : MonoBehaviour
         ShareCoins(liveCoins ?? objectsToPersist[0].Coins);
     }
 
-    /// <summary>Writes the persisted set; a failure is logged and the next save point writes it all again.</summary>
+    /// <summary>How long quitting or going to the background waits for saves still being written.</summary>
+    public static readonly TimeSpan FinishLimit = TimeSpan.FromSeconds(10);
+
+    private readonly object _failureGate = new();
     private string? _saidWriteFailure;
     private bool _saidUntouchable;
+    private QueuedFileWriter.Written? _written;
 
+    /// <summary>
+    /// Writes the persisted set: its bytes are made here, so later changes cannot reach this save, and
+    /// the disk work goes to the engine's file writer when it has one. A failure is logged, the player
+    /// is told once, and the next save point (or quitting) writes it again.
+    /// </summary>
     public void WriteData()
     {
+        var engine = Engine.Current;
+        var writer = engine.TryGet<QueuedFileWriter>();
         for (int i = 0; i < objectsToPersist.Count; i++)
         {
             string path = "";
@@ -114,24 +126,56 @@ public sealed class PersistableSO : MonoBehaviour
                     _saidUntouchable = true;
                     return;
                 }
-                string json = JsonRecord.ToJson(objectsToPersist[i]);
-                AtomicFile.WriteAllBytes(path, NrbfString.Write(json));
-                _saidWriteFailure = null;
+                byte[] bytes = NrbfString.Write(JsonRecord.ToJson(objectsToPersist[i]));
+                if (writer is not null)
+                {
+                    writer.Write(path, bytes, _written ??= (file, error) => Written(engine, file, error));
+                    continue;
+                }
+                AtomicFile.WriteAllBytes(path, bytes);
+                Written(engine, path, null);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
-                string reason = StorageErrors.Describe(e);
-                // A read-only or full folder fails every save alike: said once, again only after a save worked.
-                if (reason != _saidWriteFailure) Debug.LogError($"progress not saved: {reason} ('{path}')");
-                _saidWriteFailure = reason;
-                if (!_toldWriteFailure)
-                {
-                    _toldWriteFailure = true;
-                    Notices?.Show($"Your progress could not be saved: {reason}.\nThe game tries again at the next save.\n{path}");
-                }
+                Written(engine, path, e);
                 return;
             }
         }
+    }
+
+    /// <summary>Waits for saves still being written; says so when they could not all be.</summary>
+    private void FinishWrites(string moment)
+    {
+        var writer = Engine.Current.TryGet<QueuedFileWriter>();
+        if (writer is null || writer.Flush(FinishLimit)) return;
+        // A failed write has said why already.
+        if (writer.IsWriting) Debug.LogError($"progress not saved {moment}: the disk did not finish writing within {FinishLimit.TotalSeconds:0} s");
+    }
+
+    // On the writer's thread for queued saves: logging is safe from any thread, the notice goes through the frame.
+    private void Written(Engine engine, string path, Exception? error)
+    {
+        string? notice = null;
+        lock (_failureGate)
+        {
+            if (error is null)
+            {
+                _saidWriteFailure = null;
+                return;
+            }
+            string reason = StorageErrors.Describe(error);
+            // A read-only or full folder fails every save alike: said once, again only after a save worked.
+            if (reason != _saidWriteFailure) Debug.LogError($"progress not saved: {reason} ('{path}')");
+            _saidWriteFailure = reason;
+            if (!_toldWriteFailure)
+            {
+                _toldWriteFailure = true;
+                notice = $"Your progress could not be saved: {reason}.\nThe game tries again at the next save.\n{path}";
+            }
+        }
+        if (notice is null) return;
+        if (engine.TryGet<QueuedFileWriter>() is null) engine.TryGet<INoticeBoard>()?.Show(notice);
+        else engine.Post(() => engine.TryGet<INoticeBoard>()?.Show(notice));
     }
 
     /// <summary>The save file of position <paramref name="index"/> in the persisted list.</summary>
@@ -140,7 +184,15 @@ public sealed class PersistableSO : MonoBehaviour
 
     protected override void OnApplicationQuit()
     {
-        if (Instance == this) WriteData();
+        if (Instance != this) return;
+        WriteData();
+        FinishWrites("at quit");
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        // A phone may end a paused app without a word: what is saved must be on disk by then.
+        if (paused && Instance == this) FinishWrites("on pause");
     }
 
     protected override void OnDestroy()
@@ -172,7 +224,10 @@ public sealed class PersistableSO : MonoBehaviour
         byte[] bytes;
         try
         {
-            bytes = RegularFile.ReadAllBytes(path, NrbfString.DefaultMaxBytes);
+            // A save still on its way to the disk is the newest.
+            bytes = Engine.Current.TryGet<QueuedFileWriter>() is { } writer && writer.TryGetUnwritten(path, out var unwritten)
+                ? unwritten
+                : RegularFile.ReadAllBytes(path, NrbfString.DefaultMaxBytes);
         }
         catch (FileNotFoundException)
         {
