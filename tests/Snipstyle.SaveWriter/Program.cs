@@ -32,7 +32,7 @@ public static class Program
         engine.Set<ILog>(log);
         var writer = new QueuedFileWriter(engine.Background);
         engine.Set(writer);
-        var preferences = FilePreferences.InDataFolder(folder, log);
+        var preferences = FilePreferences.InDataFolder(folder, log, writer);
         engine.Set<IPreferences>(preferences);
         var store = new FileResourceStore(args[1]);
         var girls = new GirlDataSets { Girl0 = GameDataLoader.LoadGirl(store, 0), Girl1 = GameDataLoader.LoadGirl(store, 1), Girl2 = GameDataLoader.LoadGirl(store, 2) };
@@ -52,9 +52,10 @@ public static class Program
             set.Coins = n;
             set.Levels[n % set.Levels.Length].player.Dress = $"Dress/{n % 40}";
             persister!.WriteData();
-            // A pair is finished once the save is on disk, not when it is handed to the writer.
+            // A pair is finished once each file is on disk, not when it is handed to the writer.
             if (!writer.Flush(TimeSpan.FromSeconds(30))) return 1;
             preferences.SetInt(ProbeKey, n);
+            if (!writer.Flush(TimeSpan.FromSeconds(30))) return 1;
             Console.Out.WriteLine(n);
         }
     }

@@ -75,17 +75,22 @@ public sealed class GameKit : IDisposable
         get { lock (_errors) return _errors.ToArray(); }
     }
 
-    /// <summary>The data folder: saves, preferences, log, analytics files.</summary>
-    public string DataFolder => Host.Services.Folder.Path;
-
-    /// <summary>A file in the data folder, once the saves handed to the writer so far are written.</summary>
-    public string DataFile(string name)
+    /// <summary>
+    /// The data folder (saves, preferences, log, analytics files), once the files handed to the game's
+    /// writer so far are written: the game writes them off the frame. A write that fails stays failed,
+    /// so a test sees the disk as the player would.
+    /// </summary>
+    public string DataFolder
     {
-        // Saves are written off the frame: what the game has saved so far is on disk before a test looks.
-        // (A save that fails stays failed: the test sees the disk as the player would.)
-        Engine.TryGet<QueuedFileWriter>()?.Flush(TimeSpan.FromSeconds(15));
-        return Path.Combine(DataFolder, name);
+        get
+        {
+            Engine.TryGet<QueuedFileWriter>()?.Flush(TimeSpan.FromSeconds(15));
+            return Host.Services.Folder.Path;
+        }
     }
+
+    /// <summary>A file in <see cref="DataFolder"/>, once written.</summary>
+    public string DataFile(string name) => Path.Combine(DataFolder, name);
 
     /// <summary>The active object by name or slash path from a root; throws saying why when there is none.</summary>
     public GameObject Find(string nameOrPath) =>

@@ -80,8 +80,9 @@ public sealed class DesktopServices : IDisposable
 
         engine.Set(folder);
         engine.Set<ILog>(log);
-        engine.Set(new QueuedFileWriter(engine.Background));
-        engine.Set<IPreferences>(FilePreferences.InDataFolder(folder, log));
+        var writer = new QueuedFileWriter(engine.Background);
+        engine.Set(writer);
+        engine.Set<IPreferences>(FilePreferences.InDataFolder(folder, log, writer));
         engine.Set(settings);
         engine.Set<IDevice>(device);
         StandInServices.Install(engine, settings, folder, options.Seed,

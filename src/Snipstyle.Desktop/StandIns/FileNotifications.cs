@@ -11,7 +11,7 @@ namespace Snipstyle.Desktop.StandIns;
 /// notification service when there is one, otherwise logged; reminders missed while the game was
 /// closed are summed up in one, not shown one by one. Nothing leaves the machine.
 /// Changes are written once at the end of the frame that made them (the first start schedules two
-/// dozen reminders in one go, and each atomic write waits for the disk), or at once by <see cref="Flush"/>.
+/// dozen reminders in one go), or at once by <see cref="Flush"/>; with a file writer, off the frame.
 /// </summary>
 public sealed class FileNotifications : INotifications, IFrameSystem
 {
@@ -23,12 +23,18 @@ public sealed class FileNotifications : INotifications, IFrameSystem
     private readonly IDesktopNotifier? _notifier;
     private readonly string? _iconPath;
     private double _nextCheck;
+    private readonly QueuedFileWriter? _writer;
+    private readonly QueuedFileWriter.Written _written;
+    private readonly object _failureGate = new();
     private bool _saveFailureSaid;
     private bool _unsaved;
 
-    public FileNotifications(string path, IWallClock clock, ILog log, IDesktopNotifier? notifier, string? iconPath)
+    /// <param name="writer">Writes the schedule off the frame; without one it is written at once.</param>
+    public FileNotifications(string path, IWallClock clock, ILog log, IDesktopNotifier? notifier, string? iconPath, QueuedFileWriter? writer = null)
     {
         _file = new NotificationScheduleFile(path);
+        _writer = writer;
+        _written = Written;
         _clock = clock;
         _log = log;
         _notifier = notifier;
@@ -113,22 +119,41 @@ public sealed class FileNotifications : INotifications, IFrameSystem
         DeliverDue();
     }
 
-    /// <summary>Writes what changed since the last write, if anything did.</summary>
+    /// <summary>Writes what changed since the last write, if anything did (hands it to the writer when there is one).</summary>
     public void Flush()
     {
         if (!_unsaved) return;
         _unsaved = false;
+        if (_writer is not null)
+        {
+            _writer.Write(_file.FilePath, _file.ToBytes(), _written);
+            return;
+        }
         try
         {
             _file.Save();
-            _saveFailureSaid = false;
+            Written(_file.FilePath, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Written(_file.FilePath, e);
+        }
+    }
+
+    // On the writer's thread for queued writes.
+    private void Written(string path, Exception? error)
+    {
+        lock (_failureGate)
+        {
+            if (error is null)
+            {
+                _saveFailureSaid = false;
+                return;
+            }
             // A read-only or full folder fails every save the same way: said once until a save works again.
             if (_saveFailureSaid) return;
             _saveFailureSaid = true;
-            _log.Warn($"reminder schedule not saved to {NotificationScheduleFile.FileName}: {e.Message}");
+            _log.Warn($"reminder schedule not saved to {NotificationScheduleFile.FileName}: {error.Message}");
         }
     }
 }

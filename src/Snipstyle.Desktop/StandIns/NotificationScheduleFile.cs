@@ -19,6 +19,8 @@ public sealed class NotificationScheduleFile
 
     public NotificationScheduleFile(string path) => _path = path;
 
+    public string FilePath => _path;
+
     public List<NotificationChannel> Channels { get; } = [];
 
     public List<ScheduledNotificationEntry> Entries { get; } = [];
@@ -50,9 +52,21 @@ public sealed class NotificationScheduleFile
         }
     }
 
-    public void Save() => AtomicFile.Write(_path, stream =>
+    public void Save() => AtomicFile.WriteAllBytes(_path, ToBytes());
+
+    /// <summary>The file's content as it would be written now.</summary>
+    public byte[] ToBytes()
     {
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        var bytes = new System.Buffers.ArrayBufferWriter<byte>(4096);
+        using (var json = new Utf8JsonWriter(bytes, new JsonWriterOptions { Indented = true }))
+        {
+            Write(json);
+        }
+        return bytes.WrittenSpan.ToArray();
+    }
+
+    private void Write(Utf8JsonWriter json)
+    {
         json.WriteStartObject();
         json.WriteStartArray("channels");
         foreach (var channel in Channels)
@@ -69,7 +83,7 @@ public sealed class NotificationScheduleFile
         foreach (var entry in Entries) WriteEntry(json, entry);
         json.WriteEndArray();
         json.WriteEndObject();
-    });
+    }
 
     public static string ColorText(NotificationColor color) =>
         string.Create(CultureInfo.InvariantCulture, $"{color.R:0.###} {color.G:0.###} {color.B:0.###} {color.A:0.###}");

@@ -33,7 +33,7 @@ public static class StandInServices
         engine.Set<IGameAnalytics>(new JsonLinesGameAnalytics(folder.GetFilePath(JsonLinesGameAnalytics.FileName), now));
 
         var notifications = new FileNotifications(folder.GetFilePath(NotificationScheduleFile.FileName), engine.WallClock,
-            engine.TryGet<ILog>() ?? TextLog.StandardError(), notifier, notificationIcon);
+            engine.TryGet<ILog>() ?? TextLog.StandardError(), notifier, notificationIcon, engine.TryGet<QueuedFileWriter>());
         engine.Set<INotifications>(notifications);
         engine.AddSystem(FramePhase.AfterFrame, notifications);
 

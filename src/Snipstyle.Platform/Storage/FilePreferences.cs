@@ -1,9 +1,11 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Snipstyle.Platform.Storage;
 
 /// <summary>
-/// Preferences in a small JSON object file in the data folder, rewritten atomically on every change.
+/// Preferences in a small JSON object file in the data folder, rewritten atomically on every change
+/// (off the frame when a <see cref="QueuedFileWriter"/> is given: the values are read from memory anyway).
 /// A damaged file is kept aside and reading goes on with what could be recovered; a file that exists
 /// but cannot be read at all is never written over in that run.
 /// </summary>
@@ -18,21 +20,27 @@ public sealed class FilePreferences : IPreferences
 
     private readonly OrderedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly ILog _log;
+    private readonly QueuedFileWriter? _writer;
+    private readonly QueuedFileWriter.Written _written;
+    private readonly object _failureGate = new();
     private string? _saidFailure;
     private bool _writable = true;
 
-    public FilePreferences(string filePath, ILog log)
+    public FilePreferences(string filePath, ILog log, QueuedFileWriter? writer = null)
     {
         ArgumentNullException.ThrowIfNull(filePath);
         ArgumentNullException.ThrowIfNull(log);
         FilePath = filePath;
         _log = log;
+        _writer = writer;
+        _written = Written;
         Load();
     }
 
     public string FilePath { get; }
 
-    public static FilePreferences InDataFolder(DataFolder folder, ILog log) => new(folder.GetFilePath(FileName), log);
+    public static FilePreferences InDataFolder(DataFolder folder, ILog log, QueuedFileWriter? writer = null) =>
+        new(folder.GetFilePath(FileName), log, writer);
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -151,27 +159,50 @@ public sealed class FilePreferences : IPreferences
             return;
         }
 
+        var bytes = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(bytes))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in _values)
+            {
+                writer.WriteNumber(key, value);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        if (_writer is not null)
+        {
+            _writer.Write(FilePath, bytes.WrittenSpan.ToArray(), _written);
+            return;
+        }
+
         try
         {
-            AtomicFile.Write(FilePath, stream =>
-            {
-                using var writer = new Utf8JsonWriter(stream);
-                writer.WriteStartObject();
-                foreach (var (key, value) in _values)
-                {
-                    writer.WriteNumber(key, value);
-                }
-
-                writer.WriteEndObject();
-            });
-            _saidFailure = null;
+            AtomicFile.WriteAllBytes(FilePath, bytes.WrittenSpan);
+            Written(FilePath, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Written(FilePath, e);
+        }
+    }
+
+    // On the writer's thread for queued writes.
+    private void Written(string path, Exception? error)
+    {
+        lock (_failureGate)
+        {
+            if (error is null)
+            {
+                _saidFailure = null;
+                return;
+            }
+
             // The value stays in memory for this run; the next change tries the whole file again,
             // and the same failure is said once, again only after a write worked.
-            string reason = StorageErrors.Describe(e);
-            if (reason != _saidFailure) _log.Error($"preferences not saved: {reason} ('{FilePath}'); they are kept for this run");
+            string reason = StorageErrors.Describe(error);
+            if (reason != _saidFailure) _log.Error($"preferences not saved: {reason} ('{path}'); they are kept for this run");
             _saidFailure = reason;
         }
     }

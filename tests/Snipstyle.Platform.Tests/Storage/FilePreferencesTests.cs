@@ -39,6 +39,33 @@ public class FilePreferencesTests
         Assert.Empty(log.Lines);
     }
 
+    [Fact]
+    public void WithAFileWriterChangesGoToItAndAFailureIsSaidOnceUntilAWriteWorks()
+    {
+        using var folder = new TempFolder();
+        var log = new CollectingLog();
+        var writer = new QueuedFileWriter(new Snipstyle.Platform.Core.BackgroundWork());
+        var prefs = FilePreferences.InDataFolder(DataFolder.Open(folder.Path), log, writer);
+        AtomicFile.InjectedFault.Value = step => step == "flush file" ? new IOException("No space left on device", 28) : null;
+        try
+        {
+            prefs.SetInt("FirstTime", 1);
+            Assert.False(writer.Flush(TimeSpan.FromSeconds(10)));
+            prefs.SetInt("LevelCompleted", 2);
+            Assert.False(writer.Flush(TimeSpan.FromSeconds(10)));
+        }
+        finally
+        {
+            AtomicFile.InjectedFault.Value = null;
+        }
+
+        Assert.Equal(1, prefs.GetInt("FirstTime"));
+        Assert.Single(log.Lines, l => l.Contains("preferences not saved: disk full"));
+        prefs.SetInt("CurrentSelectedChar", 1);
+        Assert.True(writer.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal("{\"FirstTime\":1,\"LevelCompleted\":2,\"CurrentSelectedChar\":1}", File.ReadAllText(folder.File("prefs.json")));
+    }
+
     [Theory]
     [InlineData("{\"FirstTime\":1,", "not valid JSON")]
     [InlineData("[1,2]", "not valid JSON")]
