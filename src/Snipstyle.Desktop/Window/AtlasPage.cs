@@ -65,7 +65,7 @@ public sealed unsafe class AtlasPage
         }
         return new TexturePlace(Texture.Id,
             new Vector2((x + AtlasCell.Gutter) / (float)Width, (y + AtlasCell.Gutter) / (float)Height),
-            new Vector2(width / (float)Width, height / (float)Height), opaque);
+            new Vector2(width / (float)Width, height / (float)Height), opaque) { Texels = new(width, height), Levels = AtlasCell.Levels };
     }
 
     /// <summary>One picture left the page; true when none is left and the page can go.</summary>

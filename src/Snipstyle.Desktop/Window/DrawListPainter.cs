@@ -18,6 +18,7 @@ public sealed unsafe class DrawListPainter
     private readonly Utf8Buffer _utf8 = new();
     private PixelRect _scissor;
     private bool _blending = true;
+    private Sampling _sampling = Sampling.Own;
     // The texture of the GL draw call being filled; None after a flush, when the next quad starts a new one.
     private const uint None = uint.MaxValue;
     private uint _drawTexture = None;
@@ -30,7 +31,10 @@ public sealed unsafe class DrawListPainter
     private const int DamagePad = 2;
     // Pictures smaller than this (virtual pixels) are drawn whole: cutting them saves less than the extra draws cost.
     private const float MinCutArea = 300f * 300f;
+    // Window pixels a picture must cover to be worth ending a draw call for a cheaper sampling.
+    private const float MinBilinearArea = 256f * 256f;
     private int _cut;
+    private int _bilinear;
     private readonly Func<DrawCommand, OpaqueCore> _coreOf;
 
     public DrawListPainter(TexturePipeline textures, FontCache fonts)
@@ -46,6 +50,15 @@ public sealed unsafe class DrawListPainter
 
     /// <summary>Leave out what a later opaque picture wholly covers (on by default; off to compare pictures).</summary>
     public bool LeavesOutCovered { get; set; } = true;
+
+    /// <summary>
+    /// Sample pictures drawn at 1:1 or larger bilinearly (the same pixels as their trilinear filter
+    /// gives there, for less); on by default, off to compare pictures.
+    /// </summary>
+    public bool SamplesByScale { get; set; } = true;
+
+    /// <summary>Sample minified pictures from their nearest mip level instead of blending two (off by default).</summary>
+    public bool NearestLevelWhenMinified { get; set; }
 
     /// <summary>Draws the picture into the current target (window or render texture); bars stay black.</summary>
     /// <param name="damage">When set, only this part of the picture (virtual pixels) is drawn again; the rest of the target already shows it.</param>
@@ -83,6 +96,7 @@ public sealed unsafe class DrawListPainter
         _drawTexture = None;
         _drawCalls = 0;
         _cut = 0;
+        _bilinear = 0;
         var commands = list.Commands;
         bool occlude = LeavesOutCovered;
         if (occlude) _hidden.Find(commands, _coreOf, box.Scale);
@@ -115,11 +129,14 @@ public sealed unsafe class DrawListPainter
             else Draw(c, PlaceOf(c, white), box, shake);
         }
         Blend(true);
+        // Whatever draws next (the window's own bars, a screenshot's copy) samples as its texture says.
+        Sample(Sampling.Own);
         Rlgl.SetTexture(0);
         Raylib.EndScissorMode();
         LastCommands = commands.Length;
         LastHidden = occlude ? _hidden.HiddenCount : 0;
         LastCut = _cut;
+        LastBilinear = _bilinear;
         LastDrawCalls = _drawCalls;
         LastScreens = area / (PlatformInfo.VirtualWidth * (double)PlatformInfo.VirtualHeight);
     }
@@ -144,6 +161,8 @@ public sealed unsafe class DrawListPainter
                 }
                 // An opaque picture in full colour covers what is below: no blending, which a software GL pays for per pixel.
                 Blend(!(place.Opaque && c.Color.A >= 1f));
+                Sample(SamplingOf(c, place, box));
+                if (_sampling == Sampling.Bilinear) _bilinear++;
                 if (place.Strips is { } strips)
                 {
                     for (int k = 0; k < strips.Count; k++)
@@ -157,6 +176,7 @@ public sealed unsafe class DrawListPainter
                 break;
             case DrawKind.Text:
                 Blend(true);
+                Sample(Sampling.Own);
                 Text(c, box, shake);
                 break;
         }
@@ -213,6 +233,9 @@ public sealed unsafe class DrawListPainter
     /// <summary>Commands of the last picture drawn only in the parts left uncovered.</summary>
     public int LastCut { get; private set; }
 
+    /// <summary>Sprite commands of the last picture sampled plainly bilinear, being drawn at 1:1 or larger.</summary>
+    public int LastBilinear { get; private set; }
+
     /// <summary>GL draw calls of the last picture: a new one at every texture switch and every flush (blending or clip changed).</summary>
     public int LastDrawCalls { get; private set; }
 
@@ -226,6 +249,37 @@ public sealed unsafe class DrawListPainter
         if (on) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
         _blending = on;
+    }
+
+    // Every sampling magnifies bilinearly: a picture at 1:1 or larger looks the same under any, so a small one keeps
+    // what is bound (its run stays one draw call) and only a big one switches to plain bilinear, where it saves
+    // more than the switch costs. A minified picture takes the minifying filter asked for. Plain quads draw from
+    // a 1 x 1 white texture, which every sampling gives alike: they keep what is bound too.
+    private Sampling SamplingOf(in DrawCommand c, in TexturePlace place, in Letterbox box)
+    {
+        if (!SamplesByScale || !_textures.Samplers.Available) return Sampling.Own;
+        // A texture without levels under a mipmapped filter would sample black.
+        if (place.Levels <= 1) return _sampling == Sampling.NearestLevel ? Sampling.Own : _sampling;
+        var uvMin = c.UvMin;
+        var uvMax = c.UvMax;
+        if (uvMin == Vector2.Zero && uvMax == Vector2.Zero) uvMax = Vector2.One;
+        var texels = Vector2.Abs(uvMax - uvMin) * place.Texels;
+        // Only the sides' lengths and angles matter: the letterbox's offset and its flip of y change neither.
+        float s = box.Scale;
+        Vector2 tl = c.TopLeft * s, tr = c.TopRight * s, bl = c.BottomLeft * s, br = c.BottomRight * s;
+        if (!Magnification.AtLeastOneToOne(tl, tr, bl, br, texels.X, texels.Y))
+            return NearestLevelWhenMinified ? Sampling.NearestLevel : Sampling.Own;
+        return Magnification.Area(tl, tr, bl, br) >= MinBilinearArea ? Sampling.Bilinear : _sampling;
+    }
+
+    private void Sample(Sampling sampling)
+    {
+        if (sampling == _sampling) return;
+        // The batch so far draws with the sampling it was filled under.
+        Rlgl.DrawRenderBatchActive();
+        _drawTexture = None;
+        _textures.Samplers.Bind(sampling);
+        _sampling = sampling;
     }
 
     // A rectangle of virtual pixels (y up) as whole window pixels (y down), grown by a margin.

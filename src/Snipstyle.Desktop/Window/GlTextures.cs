@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Snipstyle.Desktop.Window;
 
 /// <summary>
-/// The few GL texture calls rlgl does not offer (a sub-rectangle of one mip level, a level cap),
+/// The few GL texture calls rlgl does not offer (a sub-rectangle of one mip level, a level cap, sampler objects),
 /// taken from the GL entry points raylib itself loaded. Where they are not found, <see cref="Available"/>
 /// is false and callers upload whole pictures through raylib instead.
 /// </summary>
@@ -12,11 +12,16 @@ public static unsafe class GlTextures
 {
     private const int Texture2D = 0x0DE1, Rgba = 0x1908, UnsignedByte = 0x1401;
     private const int MaxLevel = 0x813D, UnpackAlignment = 0x0CF5;
+    private const int MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, Linear = 0x2601, ClampToEdge = 0x812F;
 
     private static delegate* unmanaged<int, uint, void> _bind;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> _subImage;
     private static delegate* unmanaged<int, int, int, void> _parameter;
     private static delegate* unmanaged<int, int, void> _pixelStore;
+    private static delegate* unmanaged<int, uint*, void> _genSamplers;
+    private static delegate* unmanaged<int, uint*, void> _deleteSamplers;
+    private static delegate* unmanaged<uint, int, int, void> _samplerParameter;
+    private static delegate* unmanaged<uint, uint, void> _bindSampler;
 
     /// <summary>
     /// True when the calls are there. Asked each time a window (and its GL) has opened: closing a window
@@ -46,6 +51,27 @@ public static unsafe class GlTextures
         return texture;
     }
 
+    /// <summary>True when the GL has sampler objects (found by the last look, with <see cref="Available"/>).</summary>
+    public static bool HasSamplers => _bindSampler != null;
+
+    /// <summary>A sampler with this minifying filter, bilinear magnifying and clamped edges; 0 when the GL gives none.</summary>
+    public static uint NewSampler(int minFilter)
+    {
+        uint sampler = 0;
+        _genSamplers(1, &sampler);
+        if (sampler == 0) return 0;
+        _samplerParameter(sampler, MinFilter, minFilter);
+        _samplerParameter(sampler, MagFilter, Linear);
+        _samplerParameter(sampler, WrapS, ClampToEdge);
+        _samplerParameter(sampler, WrapT, ClampToEdge);
+        return sampler;
+    }
+
+    /// <summary>Draws on the first texture unit sample with this sampler from now on; 0 for the texture's own filter.</summary>
+    public static void BindSampler(uint sampler) => _bindSampler(0, sampler);
+
+    public static void DeleteSampler(uint sampler) => _deleteSamplers(1, &sampler);
+
     /// <summary>Copies RGBA pixels (rows of <paramref name="width"/>, tightly packed) into a rectangle of one level.</summary>
     public static void Write(uint texture, int level, int x, int y, int width, int height, void* pixels)
     {
@@ -62,6 +88,10 @@ public static unsafe class GlTextures
         _parameter = null;
         _pixelStore = null;
         _subImage = null;
+        _genSamplers = null;
+        _deleteSamplers = null;
+        _samplerParameter = null;
+        _bindSampler = null;
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return;
         nint Pointer(string name) =>
             NativeLibrary.TryGetExport(library, "glad_" + name, out var slot) ? *(nint*)slot : 0;
@@ -74,5 +104,14 @@ public static unsafe class GlTextures
         _parameter = (delegate* unmanaged<int, int, int, void>)parameter;
         _pixelStore = (delegate* unmanaged<int, int, void>)store;
         _subImage = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)sub;
+        var gen = Pointer("glGenSamplers");
+        var delete = Pointer("glDeleteSamplers");
+        var samplerParameter = Pointer("glSamplerParameteri");
+        var bindSampler = Pointer("glBindSampler");
+        if (gen == 0 || delete == 0 || samplerParameter == 0 || bindSampler == 0) return;
+        _genSamplers = (delegate* unmanaged<int, uint*, void>)gen;
+        _deleteSamplers = (delegate* unmanaged<int, uint*, void>)delete;
+        _samplerParameter = (delegate* unmanaged<uint, int, int, void>)samplerParameter;
+        _bindSampler = (delegate* unmanaged<uint, uint, void>)bindSampler;
     }
 }

@@ -60,6 +60,7 @@ public sealed unsafe class TexturePipeline : IDisposable
         Budget = budget ?? TextureBudget.Default;
         // Pages and bands need GL calls rlgl lacks; without them every picture is its own texture, uploaded whole.
         _shared = GlTextures.Available;
+        Samplers = new TextureSamplers();
         // Leave the main thread and the GL's own rasteriser threads room.
         int count = Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
         _workers = new Thread[count];
@@ -71,6 +72,9 @@ public sealed unsafe class TexturePipeline : IDisposable
     }
 
     public TextureBudget Budget { get; }
+
+    /// <summary>The window's ways of sampling besides each texture's own filter.</summary>
+    public TextureSamplers Samplers { get; }
 
     /// <summary>Bytes of textures on the GPU now.</summary>
     public long ResidentBytes { get; private set; }
@@ -358,7 +362,14 @@ public sealed unsafe class TexturePipeline : IDisposable
         var ids = new uint[strips.Length];
         for (int i = 0; i < ids.Length; i++) ids[i] = entry.StripTextures[i].Id;
         entry.StripImages = null;
-        entry.Place = TexturePlace.Whole(ids[0], entry.Opaque) with { Strips = new Strips(ids, PictureStrips.RowsPerStrip(entry.Width), entry.Height) };
+        int levels = int.MaxValue;
+        foreach (var strip in entry.StripTextures) levels = Math.Min(levels, strip.Mipmaps);
+        entry.Place = TexturePlace.Whole(ids[0], entry.Opaque) with
+        {
+            Strips = new Strips(ids, PictureStrips.RowsPerStrip(entry.Width), entry.Height),
+            Texels = new(entry.Width, entry.Height),
+            Levels = levels,
+        };
         ResidentBytes += entry.Bytes;
         Resident(entry);
     }
@@ -394,7 +405,7 @@ public sealed unsafe class TexturePipeline : IDisposable
     private void Arrived(Entry entry, Texture2D texture, int width, int height)
     {
         entry.Texture = texture;
-        entry.Place = TexturePlace.Whole(texture.Id, entry.Opaque);
+        entry.Place = TexturePlace.Whole(texture.Id, entry.Opaque) with { Texels = new(width, height), Levels = texture.Mipmaps };
         entry.Bytes = (long)width * height * 4 * 4 / 3;
         ResidentBytes += entry.Bytes;
         Resident(entry);
@@ -674,6 +685,7 @@ public sealed unsafe class TexturePipeline : IDisposable
             if (entry.State == EntryState.Resident && entry.Page is null) UnloadTextures(entry);
         foreach (var page in _pages) page.Unload();
         _pages.Clear();
+        Samplers.Dispose();
         _entries.Clear();
         _inFlight = 0;
         ResidentBytes = 0;

@@ -12,6 +12,12 @@ public readonly record struct TexturePlace(uint Id, Vector2 UvMin, Vector2 UvSiz
     /// <summary>Set for a big picture cut into strips: they draw it, <see cref="Id"/> is only the first.</summary>
     public Strips? Strips { get; init; }
 
+    /// <summary>The picture's own size in texels (zero when not known).</summary>
+    public Vector2 Texels { get; init; }
+
+    /// <summary>Mip levels of the texture (of each strip); 0 or 1 for a texture without a chain.</summary>
+    public int Levels { get; init; }
+
     /// <summary>A picture's own texture coordinate (0..1) as the texture's.</summary>
     public Vector2 Map(Vector2 uv) => UvMin + uv * UvSize;
 }

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Snipstyle.Desktop.Window;
+
+namespace Snipstyle.Desktop.Tests.Window;
+
+public class MagnificationTests
+{
+    [Theory]
+    [InlineData(1f, 1f, 0f, true)]
+    [InlineData(2.5f, 2.5f, 0f, true)]
+    [InlineData(0.99f, 0.99f, 0f, false)]
+    [InlineData(1f, 1f, 45f, true)]
+    [InlineData(1f, 1f, 33f, true)]
+    [InlineData(0.9f, 0.9f, 45f, false)]
+    // Stretched one way but squashed the other: minified along one side.
+    [InlineData(3f, 0.9f, 0f, false)]
+    [InlineData(0.9f, 3f, 20f, false)]
+    [InlineData(1.3f, 1.1f, 70f, true)]
+    public void AQuadIsAtLeastOneToOneOnlyWhereNoPixelStepsOverMoreThanATexel(float scaleX, float scaleY, float degrees, bool expected)
+    {
+        const float texelsAcross = 300f, texelsDown = 200f;
+        float a = degrees * MathF.PI / 180f;
+        var across = new Vector2(MathF.Cos(a), MathF.Sin(a)) * texelsAcross * scaleX;
+        var down = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * texelsDown * scaleY;
+        var tl = new Vector2(417.3f, 96.1f);
+        Assert.Equal(expected, Magnification.AtLeastOneToOne(tl, tl + across, tl + down, tl + across + down, texelsAcross, texelsDown));
+    }
+
+    [Fact]
+    public void ATrapezoidCountsItsNarrowerTriangle()
+    {
+        // 1:1 at the top edge, squashed to half at the bottom: the lower triangle is minified.
+        var tl = new Vector2(0f, 0f);
+        var tr = new Vector2(100f, 0f);
+        var bl = new Vector2(25f, 100f);
+        var br = new Vector2(75f, 100f);
+        Assert.False(Magnification.AtLeastOneToOne(tl, tr, bl, br, 100f, 100f));
+        Assert.True(Magnification.AtLeastOneToOne(tl, tr, bl, br, 40f, 40f));
+        Assert.False(Magnification.AtLeastOneToOne(tl, tr, bl, br, 0f, 40f));
+    }
+}
