@@ -40,6 +40,12 @@ public class CoveredCommandsPictureTests
                     Assert.True(painter.LastHidden > 10, $"at {width}x{height} the leaves under the top ones were left out, {painter.LastHidden} commands");
                     Assert.True(painter.LastCut > 0, $"at {width}x{height} the room was drawn around the book");
                     AssertSameBytes(all, some, $"{width}x{height}");
+                    // The room, the pages and the figure drawn at 1:1 or larger sample bilinearly: the same pixels as trilinear.
+                    if (width == 1080) Assert.True(painter.LastBilinear > 0, "at 1080x1920 big pictures were sampled bilinearly");
+                    painter.SamplesByScale = false;
+                    var trilinear = Paint(painter, picture, box, width, height, leaveOut: true);
+                    painter.SamplesByScale = true;
+                    AssertSameBytes(trilinear, some, $"{width}x{height}, sampled trilinearly throughout");
                 }
             }
             finally
