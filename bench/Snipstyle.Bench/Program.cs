@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 namespace Snipstyle.Bench;
 
 /// <summary>
-/// dotnet run -c Release --project bench/Snipstyle.Bench -- [--alloc | --startup [RUNS] [GAME_DLL] [--drop-caches] | --makeup | --story | --dressing | --level-end | --save-point [SAVES] | --diary-turn [SECONDS] [--whole] | --frames [SECONDS] [--small] [--no-icons] [--no-mask] [--shot FILE] | BenchmarkDotNet args]
+/// dotnet run -c Release --project bench/Snipstyle.Bench -- [--alloc | --startup [RUNS] [GAME_DLL] [--drop-caches] | --makeup | --story | --dressing | --level-end | --save-point [SAVES] | --diary-turn [SECONDS] [--whole] | --frames [SECONDS] [--small] [--no-icons] [--no-mask] [--shot FILE] | --sampling [ROUNDS] [--shots DIR] | BenchmarkDotNet args]
 /// </summary>
 public static class Program
 {
@@ -39,6 +39,9 @@ public static class Program
                 icons: !args.Contains("--no-icons"), mask: !args.Contains("--no-mask"),
                 screenshot: Array.IndexOf(args, "--shot") is int at and >= 0 && at + 1 < args.Length ? args[at + 1] : null, Console.Out);
         }
+        if (args.Length > 0 && args[0] == "--sampling")
+            return SamplingBench.Run(args.Length > 1 && int.TryParse(args[1], out int rounds) ? rounds : 30,
+                Array.IndexOf(args, "--shots") is int shotsAt and >= 0 && shotsAt + 1 < args.Length ? args[shotsAt + 1] : null, Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
