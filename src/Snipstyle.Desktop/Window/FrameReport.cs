@@ -142,7 +142,7 @@ public sealed class FrameReport
         output.WriteLine(string.Create(ci,
             $"textures: {textures.ResidentCount} resident, {textures.ResidentBytes / 1048576.0:0.0} MB of {textures.Budget.ResidentBytes / 1048576.0:0} MB, {textures.Uploads} uploads ({textures.UploadMilliseconds:0} ms on the main thread, longest step {textures.LongestUpload:0.0} ms, most in a frame {textures.MostUploadInFrame:0.0} ms), {textures.Releases} releases; {textures.AtlasPictures} small pictures (and {textures.AtlasCopies} copies) on {textures.AtlasPages} atlas pages"));
         output.WriteLine(string.Create(ci,
-            $"resident memory {process.WorkingSet64 / 1048576.0:0} MB (managed objects {GC.GetTotalMemory(false) / 1048576.0:0} MB)"));
+            $"resident memory {process.WorkingSet64 / 1048576.0:0} MB (managed objects {GC.GetTotalMemory(false) / 1048576.0:0} MB, C heap {NativeHeap.InUse() / 1048576.0:0} MB)"));
     }
 
     private sealed class PhaseTimes(string name)

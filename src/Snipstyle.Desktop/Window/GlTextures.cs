@@ -4,20 +4,22 @@ using Raylib_cs;
 namespace Snipstyle.Desktop.Window;
 
 /// <summary>
-/// The few GL texture calls rlgl does not offer (a sub-rectangle of one mip level, a level cap, sampler objects),
-/// taken from the GL entry points raylib itself loaded. Where they are not found, <see cref="Available"/>
+/// The few GL texture calls rlgl does not offer (a sub-rectangle of one mip level, a level cap, sampler objects,
+/// storage made once for every level), taken from the GL entry points raylib itself loaded. Where they are not found, <see cref="Available"/>
 /// is false and callers upload whole pictures through raylib instead.
 /// </summary>
 public static unsafe class GlTextures
 {
     private const int Texture2D = 0x0DE1, Rgba = 0x1908, UnsignedByte = 0x1401;
-    private const int MaxLevel = 0x813D, UnpackAlignment = 0x0CF5;
+    private const int MaxLevel = 0x813D, UnpackAlignment = 0x0CF5, Rgba8 = 0x8058;
     private const int MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, Linear = 0x2601, ClampToEdge = 0x812F;
 
     private static delegate* unmanaged<int, uint, void> _bind;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> _subImage;
     private static delegate* unmanaged<int, int, int, void> _parameter;
     private static delegate* unmanaged<int, int, void> _pixelStore;
+    private static delegate* unmanaged<int, uint*, void> _generate;
+    private static delegate* unmanaged<int, int, int, int, int, void> _storage;
     private static delegate* unmanaged<int, uint*, void> _genSamplers;
     private static delegate* unmanaged<int, uint*, void> _deleteSamplers;
     private static delegate* unmanaged<uint, int, int, void> _samplerParameter;
@@ -39,7 +41,7 @@ public static unsafe class GlTextures
     /// <summary>A texture of <paramref name="levels"/> RGBA levels with no pixels yet, filtered trilinearly and clamped.</summary>
     public static Texture2D Allocate(int width, int height, int levels)
     {
-        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        uint id = Storage(width, height, levels);
         if (id == 0) return default;
         _bind(Texture2D, id);
         // Fewer levels than a full chain: the GL must know where the chain ends or it samples nothing.
@@ -49,6 +51,37 @@ public static unsafe class GlTextures
         Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    /// <summary>
+    /// An RGBA image with its mip levels (one after the other, as raylib keeps them) as a trilinear,
+    /// clamped texture; id 0 when the GL refused it. The image stays the caller's.
+    /// </summary>
+    public static Texture2D Upload(in Image image)
+    {
+        var texture = Allocate(image.Width, image.Height, image.Mipmaps);
+        if (texture.Id == 0) return texture;
+        byte* level = (byte*)image.Data;
+        for (int i = 0, w = image.Width, h = image.Height; i < image.Mipmaps; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            Write(texture.Id, i, 0, 0, w, h, level);
+            level += (long)w * h * 4;
+        }
+        return texture;
+    }
+
+    // Storage for every level at once. Made level by level (raylib's way), a software GL keeps a second
+    // copy of the first level until the texture is first drawn: pictures loaded ahead cost nearly twice.
+    private static uint Storage(int width, int height, int levels)
+    {
+        if (_storage == null || _generate == null) return Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        uint id = 0;
+        _generate(1, &id);
+        if (id == 0) return 0;
+        _bind(Texture2D, id);
+        _storage(Texture2D, levels, Rgba8, width, height);
+        _bind(Texture2D, 0);
+        return id;
     }
 
     /// <summary>True when the GL has sampler objects (found by the last look, with <see cref="Available"/>).</summary>
@@ -88,6 +121,8 @@ public static unsafe class GlTextures
         _parameter = null;
         _pixelStore = null;
         _subImage = null;
+        _generate = null;
+        _storage = null;
         _genSamplers = null;
         _deleteSamplers = null;
         _samplerParameter = null;
@@ -104,6 +139,9 @@ public static unsafe class GlTextures
         _parameter = (delegate* unmanaged<int, int, int, void>)parameter;
         _pixelStore = (delegate* unmanaged<int, int, void>)store;
         _subImage = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)sub;
+        // Older GLs have no storage call; textures are then made level by level.
+        _generate = (delegate* unmanaged<int, uint*, void>)Pointer("glGenTextures");
+        _storage = (delegate* unmanaged<int, int, int, int, int, void>)Pointer("glTexStorage2D");
         var gen = Pointer("glGenSamplers");
         var delete = Pointer("glDeleteSamplers");
         var samplerParameter = Pointer("glSamplerParameteri");

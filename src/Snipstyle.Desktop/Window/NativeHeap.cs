@@ -41,6 +41,30 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>Bytes the C heap has handed out (pictures in a software GL among them); 0 where that is not known.</summary>
+    public static long InUse()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        try
+        {
+            var info = MallInfo2();
+            return (long)(info.InUse + info.Mapped);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallinfo2")]
+    private static partial HeapInfo MallInfo2();
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct HeapInfo
+    {
+        public nuint Arena, FreeChunks, FastChunks, MappedChunks, Mapped, MaxTotal, FastFree, InUse, Free, Releasable;
+    }
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int Mallopt(int param, int value);
 

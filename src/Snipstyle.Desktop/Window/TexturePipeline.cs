@@ -327,7 +327,7 @@ public sealed unsafe class TexturePipeline : IDisposable
         long started = Stopwatch.GetTimestamp();
         var image = entry.Image;
         entry.Image = default;
-        var texture = Load(image);
+        var texture = Load(image, _shared);
         Learn(TextureBytes(image.Width, image.Height), started);
         if (texture.Id == 0)
         {
@@ -343,7 +343,7 @@ public sealed unsafe class TexturePipeline : IDisposable
         long started = Stopwatch.GetTimestamp();
         var strips = entry.StripImages!;
         int k = entry.StripsDone;
-        var texture = Load(strips[k]);
+        var texture = Load(strips[k], _shared);
         Learn(TextureBytes(strips[k].Width, strips[k].Height), started);
         strips[k] = default;
         if (texture.Id == 0)
@@ -375,8 +375,14 @@ public sealed unsafe class TexturePipeline : IDisposable
     }
 
     // The decoded image as a trilinear, clamped texture; the image is freed.
-    private static Texture2D Load(Image image)
+    private static Texture2D Load(Image image, bool shared)
     {
+        if (shared && image.Mipmaps > 1 && image.Format == PixelFormat.UncompressedR8G8B8A8)
+        {
+            var made = GlTextures.Upload(image);
+            Raylib.UnloadImage(image);
+            return made;
+        }
         var texture = Raylib.LoadTextureFromImage(image);
         bool mipmapped = image.Mipmaps > 1;
         Raylib.UnloadImage(image);

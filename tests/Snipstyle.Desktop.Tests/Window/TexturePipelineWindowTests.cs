@@ -117,6 +117,28 @@ public sealed class TexturePipelineWindowTests : IDisposable
         });
     }
 
+    [SkippableFact]
+    public void APictureLoadedAheadTakesItsOwnSizeInMemoryBeforeItIsFirstDrawn()
+    {
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        GlThread.Run(() =>
+        {
+            var picture = Picture("ahead", 700, 700, (x, y) => new Color((byte)x, (byte)y, (byte)0, (byte)255));
+            using var textures = new TexturePipeline();
+            var list = new DrawList();
+            list.Add() = Sprite(picture, 0, 0, 700, 700);
+            long before = NativeHeap.InUse();
+
+            Assert.True(textures.WaitForPicture(list, TimeSpan.FromSeconds(10)));
+            long grown = NativeHeap.InUse() - before;
+
+            // A software GL keeps its textures in this process: made level by level, a texture held a
+            // second copy of its largest level until it was first drawn.
+            Skip.If(before == 0, "the C heap's use is not known here");
+            Assert.InRange(grown, textures.ResidentBytes * 9 / 10, textures.ResidentBytes * 5 / 4);
+        });
+    }
+
     // Red and green tell the row exactly where nothing filters; blue runs evenly down the picture.
     private static Color RowColour(int row) => new((byte)(row % 256), (byte)(row / 256 * 40), (byte)(row * 255 / 1399), (byte)255);
 
