@@ -56,7 +56,7 @@ public sealed class StoryScene : IScene, IListsSprites
         var selection = SelectionPanel.Build(canvas, game);
         // The wallet is shared by the three girls, so any set shows it before the first frame writes it again.
         CoinPanel.Build(canvas, _data.Girl0.Coins);
-        ItemBookPanel.Build(canvas, books, characterTop.GameObject.GetComponent<CharacterScript>()!, game);
+        ItemBookPanel.Build(canvas, books, characterTop.GameObject.GetComponent<CharacterScript>()!, game, fillFirst: BooksOpenedFirst());
         CoinPanels.Build(selection.Ui);
 
         game.Configure(new GameManagerConfig
@@ -79,6 +79,15 @@ public sealed class StoryScene : IScene, IListsSprites
         AdObjects.BuildFacade(ads);
         AdTimerPanel.Build(canvas, ads.IdleAdEventName);
         NoInternetPanel.Build();
+    }
+
+    // The books the scene can open with: the level the story was asked for, and the chosen girl's own
+    // level (the items manager takes hers as it wakes). The rest are filled over the next frames.
+    private HashSet<int> BooksOpenedFirst()
+    {
+        int girl = PlayerPrefs.GetInt(PreferenceKeys.CurrentSelectedChar, 0);
+        var set = _data.ForGirl(girl) ?? _data.Girl0;
+        return [ItemsManager.LevelNumber, set.CurrentLevel];
     }
 
     private void BuildItemsManager()

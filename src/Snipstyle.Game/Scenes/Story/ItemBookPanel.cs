@@ -19,14 +19,17 @@ namespace Snipstyle.Game.Scenes.Story;
 /// </summary>
 public static class ItemBookPanel
 {
-    public sealed record Result(Transform Hand, Transform HandHome, LockBadges.Templates Badges, book[] Books);
+    /// <summary>What was built; a book filled later has no pager yet (null).</summary>
+    public sealed record Result(Transform Hand, Transform HandHome, LockBadges.Templates Badges, book?[] Books);
 
     /// <summary>
     /// Fills <paramref name="books"/> (one per level, as the story scene made them) from the shipped book
-    /// data, hands the badge templates to <paramref name="game"/>, and returns what it built.
+    /// data, hands the badge templates to <paramref name="game"/>, and returns what it built. With
+    /// <paramref name="fillFirst"/>, only those levels' books are filled now and the others over the
+    /// next frames (<see cref="ItemBookBackfill"/>), or as one is shown, whichever comes first.
     /// </summary>
     public static Result Build(Transform canvas, IReadOnlyList<GameObject> books, CharacterScript figure, GameManager? game,
-        IReadOnlyList<ItemBookData>? data = null)
+        IReadOnlyList<ItemBookData>? data = null, IReadOnlySet<int>? fillFirst = null)
     {
         ArgumentNullException.ThrowIfNull(books);
         ArgumentNullException.ThrowIfNull(figure);
@@ -41,9 +44,22 @@ public static class ItemBookPanel
             game.slideTutorial ??= BuildSlideHint(canvas);
             game.nextBtn ??= BuildNextButton(canvas);
         }
-        var pagers = new book[books.Count];
+        var pagers = new book?[books.Count];
+        ItemBookBackfill? backfill = null;
         for (int i = 0; i < books.Count; i++)
-            pagers[i] = Fill(books[i], i < data.Count ? data[i] : ItemBookData.Empty(i), figure, hand, handHome);
+        {
+            var bookObject = books[i];
+            var content = i < data.Count ? data[i] : ItemBookData.Empty(i);
+            if (fillFirst is null || fillFirst.Contains(i))
+            {
+                pagers[i] = Fill(bookObject, content, figure, hand, handHome);
+                continue;
+            }
+            backfill ??= new GameObject(nameof(ItemBookBackfill)).AddComponent<ItemBookBackfill>();
+            var unfilled = bookObject.AddComponent<UnfilledItemBook>();
+            unfilled.Hold(() => Fill(bookObject, content, figure, hand, handHome));
+            backfill.Add(unfilled);
+        }
         return new Result(hand, handHome, badges, pagers);
     }
 
