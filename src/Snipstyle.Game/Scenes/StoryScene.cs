@@ -26,7 +26,12 @@ public sealed class StoryScene : IScene, IListsSprites
 
     public string Name => "Story";
 
-    public void ListSprites(ICollection<string> spritePaths) => StorySprites.List(_data, spritePaths);
+    public void ListSprites(ICollection<string> spritePaths)
+    {
+        // Asked for while the scene before is still up: the item books are read meanwhile too.
+        ItemBookLoader.ReadAhead(Engine.Current);
+        StorySprites.List(_data, spritePaths);
+    }
 
     public void Build()
     {
