@@ -12,7 +12,8 @@ namespace Snipstyle.Desktop.Window;
 /// <summary>
 /// The game and the sound device made ready on a thread of their own while the main thread opens the
 /// window, the longest step of a start: neither needs the GL, and the game's data, settings and save
-/// folder are read and the first scene is built meanwhile. The window thread takes the game over with
+/// folder are read and the first scene is built meanwhile; then the thread decodes that scene's pictures
+/// until the window's texture pipeline takes them over. The window thread takes the game over with
 /// <see cref="Finish"/>.
 /// </summary>
 public sealed class GameStart
@@ -21,9 +22,12 @@ public sealed class GameStart
 
     private GameStart(Task<(GameHost, RaylibAudioBackend?)> task) => _task = task;
 
+    /// <param name="early">Given the first scene's pictures to decode once the scene is built (see <see cref="TexturePipeline.TakeOver"/>).</param>
     public static GameStart Begin(CommandLine options, FileResourceStore store, IPointerSource pointer, ITextMeasurer measurer,
-        IScreenMode screen, TextWriter terminal) =>
-        new(Task.Factory.StartNew(() =>
+        IScreenMode screen, TextWriter terminal, TexturePipeline.EarlyPictures? early = null)
+    {
+        var started = new TaskCompletionSource<(GameHost, RaylibAudioBackend?)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
         {
             var audio = options.Mute ? null : RaylibAudioBackend.TryOpen();
             GameHost? host = null;
@@ -34,7 +38,7 @@ public sealed class GameStart
                 host.Engine.Set(screen);
                 // The first scene is built here too: a build loads no font or texture, and its pictures are known as the window opens.
                 host.Boot();
-                return (host, audio);
+                WarmThreadPool();
             }
             catch (Exception e)
             {
@@ -44,9 +48,21 @@ public sealed class GameStart
                     host.Shutdown();
                 }
                 audio?.Dispose();
-                throw;
+                started.SetException(e);
+                return;
             }
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+            var files = early is null ? null : host.SceneSprites.LiveFiles.ToArray();
+            started.SetResult((host, audio));
+            // The game is the window thread's now; this thread decodes the scene's pictures until the pipeline takes over.
+            if (files is not null) early!.Decode(files);
+        }) { IsBackground = true, Name = "game start" }.Start();
+        return new GameStart(started.Task);
+    }
+
+    // The first frame's starts hand work to the thread pool (the first preference write, the remote
+    // settings read); starting the pool there cost the window thread 4-15 ms. Queuing one item here
+    // starts it on this thread instead.
+    private static void WarmThreadPool() => ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, (object?)null, preferLocal: false);
 
     /// <summary>Waits for the game and makes its engine this thread's; a failed start (say a bad data folder) throws here.</summary>
     public (GameHost Host, RaylibAudioBackend? Audio) Finish()

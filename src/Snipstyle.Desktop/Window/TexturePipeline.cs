@@ -18,7 +18,7 @@ namespace Snipstyle.Desktop.Window;
 /// Small pictures share atlas pages, so runs of them draw as one draw call; big ones are uploaded in
 /// bands of rows over as many frames as it takes.
 /// </summary>
-public sealed unsafe class TexturePipeline : IDisposable
+public sealed unsafe partial class TexturePipeline : IDisposable
 {
     private const int Urgent = 0, Live = 1, Ahead = 2;
     private const int Unused = 0, Earlier = 1, LiveHidden = 2;
@@ -226,7 +226,13 @@ public sealed unsafe class TexturePipeline : IDisposable
             if (ready) return true;
             var left = limit - clock.Elapsed;
             if (left <= TimeSpan.Zero) return false;
-            _finished.Wait(left < TimeSpan.FromMilliseconds(50) ? left : TimeSpan.FromMilliseconds(50));
+            // Rather than sit idle, this thread decodes pictures asked for now beside the workers (one on a small machine).
+            if (TryClaim(Urgent, out var claimed))
+            {
+                Decode(claimed, _shared);
+                _decoded.Enqueue(claimed);
+            }
+            else _finished.Wait(left < TimeSpan.FromMilliseconds(50) ? left : TimeSpan.FromMilliseconds(50));
             UploadFinished(double.MaxValue);
         }
     }
@@ -631,22 +637,28 @@ public sealed unsafe class TexturePipeline : IDisposable
         {
             _work.Wait();
             if (_disposed) return;
-            Entry? entry = null;
-            for (int p = 0; p < _requests.Length && entry is null; p++)
-            {
-                while (_requests[p].TryDequeue(out var candidate))
-                {
-                    // Skip places left behind by a move up, and entries someone else took.
-                    if (candidate.Priority != p || Interlocked.CompareExchange(ref candidate.Claimed, 1, 0) != 0) continue;
-                    entry = candidate;
-                    break;
-                }
-            }
-            if (entry is null) continue;
+            if (!TryClaim(Ahead, out var entry)) continue;
             Decode(entry, _shared);
             _decoded.Enqueue(entry);
             _finished.Release();
         }
+    }
+
+    /// <summary>Takes the most urgent queued picture, of priority <paramref name="upTo"/> or sooner, that nobody else took.</summary>
+    private bool TryClaim(int upTo, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Entry? entry)
+    {
+        for (int p = 0; p <= upTo; p++)
+        {
+            while (_requests[p].TryDequeue(out var candidate))
+            {
+                // Skip places left behind by a move up, and entries someone else took.
+                if (candidate.Priority != p || Interlocked.CompareExchange(ref candidate.Claimed, 1, 0) != 0) continue;
+                entry = candidate;
+                return true;
+            }
+        }
+        entry = null;
+        return false;
     }
 
     // Worker thread: raylib's image loader and our mip builder are plain memory work, safe off the GL thread.

@@ -64,7 +64,8 @@ public sealed class WindowRunner : IScriptHost
         var store = new Snipstyle.Platform.Assets.FileResourceStore(AssetsLocator.Locate());
         var fonts = _fonts = new FontCache(store);
         var pointer = new DesktopPointer();
-        var starting = GameStart.Begin(_options, store, pointer, new RaylibTextMeasurer(fonts), new WindowScreenMode(), _stderr);
+        var early = new TexturePipeline.EarlyPictures();
+        var starting = GameStart.Begin(_options, store, pointer, new RaylibTextMeasurer(fonts), new WindowScreenMode(), _stderr, early);
         _timeline.Mark("game start begun");
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | Antialiasing.WindowFlags());
         Raylib.InitWindow(540, 960, Title);
@@ -92,7 +93,8 @@ public sealed class WindowRunner : IScriptHost
             _timeline.Mark("window size");
 
             (_host, audio) = starting.Finish();
-            // The first scene's pictures decode while its first frame is worked out.
+            // The first scene's pictures decoded so far go up; the rest decode while its first frame is worked out.
+            textures.TakeOver(early);
             textures.Frame(_host.SceneSprites);
             _timeline.Mark("game host");
             _host.Services.Device.VibrationRequested += Vibrate;

@@ -193,6 +193,32 @@ public sealed class TexturePipelineWindowTests : IDisposable
         });
     }
 
+    [SkippableFact]
+    public void PicturesDecodedBeforeThePipelineWasMadeAreTakenOverAndDrawnInTheirPlaces()
+    {
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        GlThread.Run(() =>
+        {
+            var small = Picture("small", 40, 40, (x, y) => Color.Red);
+            var big = Picture("big", 800, 800, (x, y) => y < 400 ? Color.Green : Color.Blue);
+            var early = new TexturePipeline.EarlyPictures();
+            early.Decode([small.FilePath, big.FilePath]);
+            using var textures = new TexturePipeline();
+            textures.TakeOver(early);
+            var painter = new DrawListPainter(textures, new FontCache(new FileResourceStore(_folder.Path)));
+            var list = new DrawList();
+            list.Add() = Sprite(small, 100, 100, 40, 40);
+            list.Add() = Sprite(big, 200, 100, 800, 800);
+
+            var pixels = Paint(painter, list);
+
+            AllOf(pixels, 100, 100, 40, 40, Color.Red);
+            AllOf(pixels, 200, 500, 800, 400, Color.Green, inset: 2);
+            AllOf(pixels, 200, 100, 800, 400, Color.Blue, inset: 2);
+            Assert.True(textures.IsIdle);
+        });
+    }
+
     private Sprite Picture(string name, int width, int height, Func<int, int, Color> colour)
     {
         var image = Raylib.GenImageColor(width, height, Color.Blank);
