@@ -56,9 +56,8 @@ public static class DiaryTurnBench
                 textures.Frame(SceneSprites.Of(engine));
                 textures.Seen(picture);
                 double now = clock.Elapsed.TotalSeconds;
-                ClipRect damage = default, changed = default;
                 var change = first || whole ? ShownPicture.Change.All
-                    : shown.Compare(picture, box, Vector2.Zero, textures.Uploads, painter.Waiting, now, out damage, out changed);
+                    : shown.Compare(picture, box, Vector2.Zero, textures.Uploads, painter.Waiting, now);
                 first = false;
                 if (change == ShownPicture.Change.None)
                 {
@@ -67,10 +66,10 @@ public static class DiaryTurnBench
                 }
                 bool part = change == ShownPicture.Change.Part;
                 Raylib.BeginDrawing();
-                painter.Paint(picture, box, Vector2.Zero, part ? damage : null);
+                painter.Paint(picture, box, Vector2.Zero, part ? shown.Damage : null);
                 Raylib.EndDrawing();
-                shown.Painted(picture, box, Vector2.Zero, textures.Uploads, now, whole: !part,
-                    change == ShownPicture.Change.All ? null : changed);
+                shown.Painted(picture, box, Vector2.Zero, textures.Uploads, now,
+                    change == ShownPicture.Change.All ? null : shown.Changed);
             }
 
             engine.Boot(0);

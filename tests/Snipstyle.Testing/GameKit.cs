@@ -145,12 +145,16 @@ public sealed class GameKit : IDisposable
         while (_gesture.Pending > 0) Frame();
     }
 
+    /// <summary>Called after every frame, its picture built (e.g. to keep each frame's picture).</summary>
+    public Action? AfterFrame { get; set; }
+
     // One frame as the headless runner plays it: the gesture's pointer, the tick, the picture.
     private void Frame()
     {
         _gesture.PlayNext(Pointer);
         Host.Frame(Dt);
         Host.BuildPicture();
+        AfterFrame?.Invoke();
     }
 
     public void Dispose()

@@ -61,37 +61,15 @@ public sealed unsafe class DrawListPainter
     public bool NearestLevelWhenMinified { get; set; }
 
     /// <summary>Draws the picture into the current target (window or render texture); bars stay black.</summary>
-    /// <param name="damage">When set, only this part of the picture (virtual pixels) is drawn again; the rest of the target already shows it.</param>
-    public void Paint(DrawList list, in Letterbox box, Vector2 shake, ClipRect? damage = null)
+    /// <param name="damage">When set, only these parts of the picture (virtual pixels) are drawn again; the rest of the target already shows it.</param>
+    public void Paint(DrawList list, in Letterbox box, Vector2 shake, DamageRects? damage = null)
     {
         // Nothing to mend: the target is shown again as it is.
         if (damage is { IsEmpty: true }) return;
         // What waited for its picture is found again wherever it may be drawn now.
-        if (damage is not { } mended || (_waiting is { } w && Contains(mended, w))) _waiting = null;
+        if (damage is null || (_waiting is { } w && damage.Holds(w))) _waiting = null;
         Rlgl.DisableBackfaceCulling();
         var picture = PictureRect(box);
-        ClipRect? reach = null;
-        if (damage is { } part)
-        {
-            picture = picture.Intersect(WindowRect(part.Min, part.Max, box, shake, pad: DamagePad));
-            // Whatever may touch the cleared part is drawn, its padding and rounding included.
-            var grow = new Vector2((DamagePad + 1) / box.Scale);
-            reach = new ClipRect(part.Min - grow, part.Max + grow);
-            _scissor = picture;
-            // The clear keeps inside the scissor, so only the damaged part is filled.
-            Raylib.BeginScissorMode(picture.X, picture.Y, picture.W, picture.H);
-            Raylib.ClearBackground(ToRaylib(list.Background));
-        }
-        else
-        {
-            // A clear is a plain memory fill; only the bars are painted over, never the whole picture twice.
-            Raylib.ClearBackground(ToRaylib(list.Background));
-            PaintBars(box, picture);
-            _scissor = picture;
-            Raylib.BeginScissorMode(picture.X, picture.Y, picture.W, picture.H);
-        }
-
-        var white = TexturePlace.Whole(Rlgl.GetTextureIdDefault());
         _textures.Painting();
         _drawTexture = None;
         _drawCalls = 0;
@@ -101,13 +79,58 @@ public sealed unsafe class DrawListPainter
         bool occlude = LeavesOutCovered;
         if (occlude) _hidden.Find(commands, _coreOf, box.Scale);
         double area = 0;
+        if (damage is null)
+        {
+            // A clear is a plain memory fill; only the bars are painted over, never the whole picture twice.
+            Raylib.ClearBackground(ToRaylib(list.Background));
+            PaintBars(box, picture);
+            area = PaintPart(commands, box, shake, picture, reach: null, first: true);
+        }
+        else
+        {
+            bool first = true;
+            for (int k = 0; k < damage.Count; k++)
+            {
+                var part = damage[k];
+                var inside = picture.Intersect(WindowRect(part.Min, part.Max, box, shake, pad: DamagePad));
+                if (inside.IsEmpty) continue;
+                // The clear keeps inside the scissor, so only the damaged part is filled; a part drawn
+                // twice where two overlap is cleared and drawn again the same.
+                BeginScissor(inside);
+                Raylib.ClearBackground(ToRaylib(list.Background));
+                // Whatever may touch the cleared part is drawn, its padding and rounding included.
+                var grow = new Vector2((DamagePad + 1) / box.Scale);
+                area += PaintPart(commands, box, shake, inside, new ClipRect(part.Min - grow, part.Max + grow), first);
+                first = false;
+            }
+        }
+        Blend(true);
+        // Whatever draws next (the window's own bars, a screenshot's copy) samples as its texture says.
+        Sample(Sampling.Own);
+        Rlgl.SetTexture(0);
+        Raylib.EndScissorMode();
+        LastCommands = commands.Length;
+        LastHidden = occlude ? _hidden.HiddenCount : 0;
+        LastCut = _cut;
+        LastBilinear = _bilinear;
+        LastDrawCalls = _drawCalls;
+        LastScreens = area / (PlatformInfo.VirtualWidth * (double)PlatformInfo.VirtualHeight);
+    }
+
+    // Draws, inside one scissor, every command that reaches into it; returns the area of what was drawn (virtual pixels).
+    private double PaintPart(ReadOnlySpan<DrawCommand> commands, in Letterbox box, Vector2 shake, in PixelRect picture, ClipRect? reach, bool first)
+    {
+        BeginScissor(picture);
+        var white = TexturePlace.Whole(Rlgl.GetTextureIdDefault());
+        bool occlude = LeavesOutCovered;
+        double area = 0;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
             if (occlude && _hidden.IsHidden(i))
             {
                 // Still seen: a leaf turn uncovers it at any moment, so its picture must stay loaded.
-                if (c.Sprite is not null) _textures.Seen(c.Sprite);
+                if (first && c.Sprite is not null) _textures.Seen(c.Sprite);
                 continue;
             }
             c.Bounds(out var min, out var max);
@@ -128,17 +151,14 @@ public sealed unsafe class DrawListPainter
             }
             else Draw(c, PlaceOf(c, white), box, shake);
         }
-        Blend(true);
-        // Whatever draws next (the window's own bars, a screenshot's copy) samples as its texture says.
-        Sample(Sampling.Own);
-        Rlgl.SetTexture(0);
-        Raylib.EndScissorMode();
-        LastCommands = commands.Length;
-        LastHidden = occlude ? _hidden.HiddenCount : 0;
-        LastCut = _cut;
-        LastBilinear = _bilinear;
-        LastDrawCalls = _drawCalls;
-        LastScreens = area / (PlatformInfo.VirtualWidth * (double)PlatformInfo.VirtualHeight);
+        return area;
+    }
+
+    private void BeginScissor(in PixelRect rect)
+    {
+        _scissor = rect;
+        _drawTexture = None;
+        Raylib.BeginScissorMode(rect.X, rect.Y, rect.W, rect.H);
     }
 
     // A sprite's place on the GPU (none without a sprite), the white texture for a plain quad; texts ignore it.
@@ -220,9 +240,6 @@ public sealed unsafe class DrawListPainter
         c.Bounds(out var min, out var max);
         _waiting = _waiting is { } w ? new ClipRect(Vector2.Min(w.Min, min), Vector2.Max(w.Max, max)) : new ClipRect(min, max);
     }
-
-    private static bool Contains(in ClipRect outer, in ClipRect inner) =>
-        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 
     /// <summary>Commands of the last picture painted and the area their quads cover, in screens.</summary>
     public int LastCommands { get; private set; }

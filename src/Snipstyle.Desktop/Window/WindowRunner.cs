@@ -237,9 +237,8 @@ public sealed class WindowRunner : IScriptHost
             report?.PictureDone();
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var shake = _shake.Offset(host.Engine.Clock.Now);
-            ClipRect damage = default, changed = default;
             var change = first ? ShownPicture.Change.All
-                : shown.Compare(host.Picture, box, shake, textures.Uploads, _painter.Waiting, now, out damage, out changed);
+                : shown.Compare(host.Picture, box, shake, textures.Uploads, _painter.Waiting, now);
             bool still = change == ShownPicture.Change.None;
             if (still)
             {
@@ -250,10 +249,10 @@ public sealed class WindowRunner : IScriptHost
             {
                 bool part = change == ShownPicture.Change.Part;
                 Raylib.BeginDrawing();
-                _painter!.Paint(host.Picture, box, shake, part ? damage : null);
+                _painter!.Paint(host.Picture, box, shake, part ? shown.Damage : null);
                 Raylib.EndDrawing();
-                shown.Painted(host.Picture, box, shake, textures.Uploads, now, whole: !part,
-                    change == ShownPicture.Change.All ? null : changed);
+                shown.Painted(host.Picture, box, shake, textures.Uploads, now,
+                    change == ShownPicture.Change.All ? null : shown.Changed);
             }
 
             if (first && _options.MeasureStartup)

@@ -12,15 +12,26 @@ namespace Snipstyle.Desktop.Tests.Window;
 /// <summary>Drawing only the changed part over the last picture gives the picture a whole drawing gives.</summary>
 public class PartialDrawingTests
 {
-    [SkippableFact]
-    public void APartialDrawingMendsItsPaddedEdgesWithWhatTouchesThem()
+    // A bar ends half a pixel short of a square that moves: the cleared padding around the
+    // square's change holds the bar's last pixels, which must be drawn again. A second square moves
+    // far away (two parts drawn apart), and two thin parts cross over both (each part clears and
+    // draws again what another part drew).
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APartialDrawingMendsItsPaddedEdgesWithWhatTouchesThem(bool crossing)
     {
         Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
-        // A bar ends half a pixel short of a square that moves: the cleared padding around the
-        // square's change holds the bar's last pixels, which must be drawn again.
         var before = Picture(moved: 0f);
         var after = Picture(moved: 30f);
-        var changed = new ClipRect(new Vector2(200.5f, 400f), new Vector2(330.5f, 500f));
+        var changed = DamageRects.Of(new ClipRect(new Vector2(200.5f, 400f), new Vector2(330.5f, 500f)),
+            new ClipRect(new Vector2(700f, 1500.5f), new Vector2(830f, 1600.5f)));
+        if (crossing)
+        {
+            changed.Add(new ClipRect(new Vector2(250.5f, 100f), new Vector2(254f, 1800f)));
+            changed.Add(new ClipRect(new Vector2(0f, 450.5f), new Vector2(1080f, 453f)));
+            Assert.Equal(4, changed.Count);
+        }
         using var folder = new TempFolder();
         GlThread.Run(() =>
         {
@@ -67,6 +78,7 @@ public class PartialDrawingTests
         var list = new DrawList { Background = new PColor(0.9f, 0.9f, 0.8f) };
         Quad(list, new Vector2(0f, 300f), new Vector2(200f, 600f), new PColor(0.2f, 0.1f, 0.3f));
         Quad(list, new Vector2(200.5f + moved, 400f), new Vector2(300.5f + moved, 500f), new PColor(1f, 0.3f, 0.3f));
+        Quad(list, new Vector2(700f + moved, 1500.5f), new Vector2(800f + moved, 1600.5f), new PColor(0.3f, 0.3f, 1f, 0.7f));
         return list;
     }
 
