@@ -24,14 +24,17 @@ public sealed unsafe class FontCache : IDisposable
     private readonly Dictionary<string, Task<FontRaster?>> _prefetched = new(StringComparer.Ordinal);
     private readonly List<(string Name, string Path)> _prefetchedNames = new();
     private LoadedFont? _fallback;
+    // The last prefetch started: the next one follows it.
+    private Task<FontRaster?> _rasterising = Task.FromResult<FontRaster?>(null);
     // Loading a font uploads it to the GL, which only the thread that made the cache (the window's) may do.
     private readonly int _owner = Environment.CurrentManagedThreadId;
 
     public FontCache(IResourceStore store) => _store = store;
 
     /// <summary>
-    /// Starts rasterising the named fonts on worker threads; a later <see cref="Get"/> takes the finished
-    /// raster instead of loading the file again. Fonts already loaded are left as they are.
+    /// Starts rasterising the named fonts on a worker thread, one after another in the order given; a
+    /// later <see cref="Get"/> takes the finished raster instead of loading the file again. Fonts already
+    /// loaded are left as they are.
     /// </summary>
     public void Prefetch(params IEnumerable<string> names)
     {
@@ -40,7 +43,11 @@ public sealed unsafe class FontCache : IDisposable
             if (_fonts.ContainsKey(name)) continue;
             string? path = StorePath(name) ?? BundledPath(name);
             if (path is null || _prefetched.ContainsKey(path)) continue;
-            _prefetched[path] = Task.Run(() => FontRaster.Rasterize(path, BaseSize, Codepoints));
+            // One at a time: side by side they took the few cores from the software GL's rasteriser just
+            // as the first frames after the splash's first were drawn (one of them took 85 ms on 3 cores).
+            _prefetched[path] = _rasterising = _rasterising.ContinueWith(
+                _ => FontRaster.Rasterize(path, BaseSize, Codepoints), CancellationToken.None,
+                TaskContinuationOptions.None, TaskScheduler.Default);
             _prefetchedNames.Add((name, path));
         }
     }

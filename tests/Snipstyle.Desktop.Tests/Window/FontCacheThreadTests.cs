@@ -1,3 +1,4 @@
+using Snipstyle.Desktop.Tests.Support;
 using Snipstyle.Desktop.Window;
 using Snipstyle.Platform.Assets;
 
@@ -19,5 +20,24 @@ public class FontCacheThreadTests
 
         Assert.IsType<InvalidOperationException>(refused);
         Assert.Contains("off the window's thread", refused.Message);
+    }
+
+    [SkippableFact]
+    public void FontsPrefetchedOneAfterAnotherArriveWholeInWhateverOrderTheyAreAskedFor()
+    {
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        GlThread.Run(() =>
+        {
+            using var fonts = new FontCache(new FileResourceStore(Repository.Assets));
+            var names = Snipstyle.Game.Scenes.GameFonts.All;
+            fonts.Prefetch(names);
+            // The last one first: it waits for those rasterised before it.
+            foreach (string name in names.Reverse())
+            {
+                var font = fonts.Get(name);
+                Assert.True(font.Font.Texture.Id != 0 && font.Font.GlyphCount > 200, $"{name} arrived with its glyphs");
+            }
+            fonts.UploadPrefetched();
+        });
     }
 }
