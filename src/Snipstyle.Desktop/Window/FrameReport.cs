@@ -140,7 +140,7 @@ public sealed class FrameReport
             output.WriteLine(string.Create(ci, $"  {bytes / 1048576.0,5:0.0} MB {Path.GetRelativePath(AppContext.BaseDirectory, file)}"));
         using var process = Process.GetCurrentProcess();
         output.WriteLine(string.Create(ci,
-            $"textures: {textures.ResidentCount} resident, {textures.ResidentBytes / 1048576.0:0.0} MB of {textures.Budget.ResidentBytes / 1048576.0:0} MB, {textures.Uploads} uploads ({textures.UploadMilliseconds:0} ms on the main thread, longest step {textures.LongestUpload:0.0} ms, most in a frame {textures.MostUploadInFrame:0.0} ms), {textures.Releases} releases; {textures.AtlasPictures} small pictures (and {textures.AtlasCopies} copies) on {textures.AtlasPages} atlas pages"));
+            $"textures: {textures.ResidentCount} resident, {textures.ResidentBytes / 1048576.0:0.0} MB of {textures.Budget.ResidentBytes / 1048576.0:0} MB, {textures.Uploads} uploads ({textures.UploadMilliseconds:0} ms on the main thread, longest step {textures.LongestUpload:0.0} ms, most in a frame {textures.MostUploadInFrame:0.0} ms), {textures.Releases} releases; {textures.AtlasPictures} small pictures (and {textures.AtlasCopies} copies) on {textures.AtlasPages} atlas pages, {textures.SparesMade} made ahead in still frames (longest {textures.SpareMilliseconds:0.0} ms)"));
         output.WriteLine(string.Create(ci,
             $"resident memory {process.WorkingSet64 / 1048576.0:0} MB (managed objects {GC.GetTotalMemory(false) / 1048576.0:0} MB, C heap {NativeHeap.InUse() / 1048576.0:0} MB)"));
     }

@@ -44,6 +44,8 @@ public sealed unsafe partial class TexturePipeline : IDisposable
     private int _budgetReleaseFrame = int.MinValue / 2;
     private readonly bool _shared;
     private readonly List<AtlasPage> _pages = new();
+    // An empty page made in a still frame, so the cell that needs a new page does not pay for making it.
+    private AtlasPage? _spare;
     // The big picture whose strips are going up, and one that waits for the next frame's room.
     private Entry? _uploading;
     private Entry? _held;
@@ -302,7 +304,7 @@ public sealed unsafe partial class TexturePipeline : IDisposable
         if (entry.CopyOf is not null) AddCopy(entry);
         else if (entry.State == EntryState.DecodeFailed) Fail(entry);
         else if (entry.State != EntryState.Decoded) _inFlight--;
-        else if (entry.Small) return AddToPage(entry, Affordable(AtlasPage.Bytes, milliseconds));
+        else if (entry.Small) return AddToPage(entry, _spare is not null || Affordable(AtlasPage.Bytes, milliseconds));
         else if (entry.StripImages is { } strips)
         {
             var strip = strips[entry.StripsDone];
@@ -442,10 +444,9 @@ public sealed unsafe partial class TexturePipeline : IDisposable
             if (_pages[i].TryReserve(cell.Width, cell.Height, out x, out y)) page = _pages[i];
         if (page is null && !mayOpen) return false;
         entry.Image = default;
-        if (page is null && AtlasPage.Open() is { } opened)
+        if (page is null && (TakeSpare() ?? Opened()) is { } opened)
         {
             _pages.Add(opened);
-            ResidentBytes += AtlasPage.Bytes;
             if (opened.TryReserve(cell.Width, cell.Height, out x, out y)) page = opened;
             // A new page is for pictures on their way to the screen: the repeated ones in view will be drawn beside them.
             foreach (var repeated in _repeated)
@@ -464,6 +465,39 @@ public sealed unsafe partial class TexturePipeline : IDisposable
         Resident(entry);
         return true;
     }
+
+    private AtlasPage? TakeSpare()
+    {
+        var spare = _spare;
+        _spare = null;
+        return spare;
+    }
+
+    private AtlasPage? Opened()
+    {
+        var page = AtlasPage.Open();
+        if (page is not null) ResidentBytes += AtlasPage.Bytes;
+        return page;
+    }
+
+    /// <summary>
+    /// The window shows the same picture this frame and draws nothing: the time to make an atlas page
+    /// ahead (a software GL fills a new texture's memory as it is made, the longest upload step there
+    /// is). Once pictures share pages, one empty page is kept ready while there is room in the budget.
+    /// </summary>
+    public void StillFrame()
+    {
+        if (_spare is not null || _pages.Count == 0 || ResidentBytes + AtlasPage.Bytes > Budget.ResidentBytes) return;
+        long started = Stopwatch.GetTimestamp();
+        _spare = Opened();
+        SpareMilliseconds = Math.Max(SpareMilliseconds, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        if (_spare is not null) SparesMade++;
+    }
+
+    /// <summary>Pages made ahead in still frames, and the longest that took (not an upload step of a frame that draws).</summary>
+    public int SparesMade { get; private set; }
+
+    public double SpareMilliseconds { get; private set; }
 
     private void AddCopy(Entry copy)
     {
@@ -521,6 +555,12 @@ public sealed unsafe partial class TexturePipeline : IDisposable
     // or just off it, stays.
     private void Release(SceneSprites? scenes)
     {
+        // The page kept ready is the first to go.
+        if (_spare is not null && ResidentBytes > Budget.ResidentBytes)
+        {
+            TakeSpare()!.Unload();
+            ResidentBytes -= AtlasPage.Bytes;
+        }
         _scratch.Clear();
         foreach (var entry in _entries.Values)
         {
@@ -703,6 +743,8 @@ public sealed unsafe partial class TexturePipeline : IDisposable
             if (entry.State == EntryState.Resident && entry.Page is null) UnloadTextures(entry);
         foreach (var page in _pages) page.Unload();
         _pages.Clear();
+        _spare?.Unload();
+        _spare = null;
         Samplers.Dispose();
         _entries.Clear();
         _inFlight = 0;

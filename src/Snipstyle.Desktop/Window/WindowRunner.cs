@@ -244,6 +244,7 @@ public sealed class WindowRunner : IScriptHost
             {
                 // Nothing changed on screen: the window keeps its picture; only input is read.
                 Raylib.PollInputEvents();
+                textures.StillFrame();
             }
             else
             {

@@ -51,6 +51,46 @@ public sealed class TexturePipelineWindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void APageMadeAheadInAStillFrameTakesTheCellsThatNeedANewPage()
+    {
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        GlThread.Run(() =>
+        {
+            // Three cells of this size fill a page: the fourth needs a second one.
+            var colours = new[] { Color.Red, Color.Green, Color.Blue, Color.Yellow };
+            var pictures = new Sprite[colours.Length];
+            for (int i = 0; i < colours.Length; i++)
+            {
+                var colour = colours[i];
+                pictures[i] = Picture("cell" + i, 250, 250, (x, y) => colour);
+            }
+            using var textures = new TexturePipeline();
+            var painter = new DrawListPainter(textures, new FontCache(new FileResourceStore(_folder.Path)));
+            textures.StillFrame();
+            Assert.Equal(0, textures.SparesMade);
+
+            var first = new DrawList();
+            first.Add() = Sprite(pictures[0], 100, 100, 250, 250);
+            Paint(painter, first);
+            long onePage = textures.ResidentBytes;
+            textures.StillFrame();
+            textures.StillFrame();
+            Assert.Equal(1, textures.SparesMade);
+            Assert.Equal(onePage + AtlasPage.Bytes, textures.ResidentBytes);
+
+            var list = new DrawList();
+            for (int i = 0; i < pictures.Length; i++) list.Add() = Sprite(pictures[i], 20 + 260 * i, 100, 250, 250);
+            var pixels = Paint(painter, list);
+
+            Assert.Equal(2, textures.AtlasPages);
+            Assert.Equal(onePage + AtlasPage.Bytes, textures.ResidentBytes);
+            for (int i = 0; i < pictures.Length; i++) AllOf(pixels, 20 + 260 * i, 100, 250, 250, colours[i]);
+            textures.StillFrame();
+            Assert.Equal(2, textures.SparesMade);
+        });
+    }
+
+    [SkippableFact]
     public void ABigPictureArrivesWholeAfterItsStripsOverSeveralFrames()
     {
         Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
