@@ -34,6 +34,7 @@ public sealed class WindowRunner : IScriptHost
     private DrawListPainter? _painter;
     private FontCache? _fonts;
     private FrameReport? _report;
+    private DrawStateWarmUp? _warmUp;
     private readonly QuitSignals _signals = new();
     private readonly StartupTimeline _timeline = new();
 
@@ -78,6 +79,8 @@ public sealed class WindowRunner : IScriptHost
             return ExitCodes.Usage;
         }
 
+        // As soon as there is a GL: the splash's next frames are the first to need what it compiles.
+        var warmUp = _warmUp = DrawStateWarmUp.Start();
         RaylibAudioBackend? audio = null;
         // After the window: the pipeline looks for the GL's texture calls as it is made.
         var textures = new TexturePipeline();
@@ -129,6 +132,7 @@ public sealed class WindowRunner : IScriptHost
             _host?.Shutdown();
             _signals.Dispose();
             audio?.Dispose();
+            warmUp?.Dispose();
             textures.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
@@ -284,6 +288,7 @@ public sealed class WindowRunner : IScriptHost
         {
             var empty = report.MeasureEmptyFrames(_painter!, host.Picture.Background);
             report.Print(_stdout, empty, _painter!.Textures);
+            if (_warmUp is not null) _stdout.WriteLine(_warmUp.Describe());
         }
     }
 
