@@ -39,8 +39,13 @@ public sealed class Splash : MonoBehaviour
         if (chosen is not null) ItemsManager.LevelNumber = chosen.CurrentLevel;
 
         SceneManager.PrepareScene(SceneIndex.Story);
+        // Halfway, on a frame with nothing else to do: the story's first build costs its load frame ~10 ms
+        // in the shipped build (first calls, type loads, first lookups) and ~2 ms once built before.
+        Invoke(nameof(RehearseStory), Delay / 2);
         Invoke(nameof(LoadScene), Delay);
     }
+
+    public void RehearseStory() => SceneManager.RehearseScene(SceneIndex.Story);
 
     public void LoadScene() => SceneManager.LoadScene(SceneIndex.Story);
 }

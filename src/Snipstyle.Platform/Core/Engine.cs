@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Mathematics;
 using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.Timing;
@@ -16,7 +17,7 @@ namespace Snipstyle.Platform.Core;
 /// <item>due delayed calls, then timed sequences;</item>
 /// <item>tweens (<see cref="FramePhase.Tweens"/>);</item>
 /// <item>LateUpdate;</item>
-/// <item>end of frame: destroys (OnDisable, then OnDestroy), then a requested scene load;</item>
+/// <item>end of frame: destroys (OnDisable, then OnDestroy), then a requested scene load (or else a rehearsal);</item>
 /// <item><see cref="FramePhase.AfterFrame"/> systems (audio mirroring).</item>
 /// </list>
 /// Drawing is the host's job after the tick and never changes state.
@@ -170,6 +171,11 @@ public sealed class Engine : IMainThreadDispatcher
     // ---- object registry, used by GameObject and Transform ----
 
     internal void AddRoot(GameObject gameObject) => _roots.Add(gameObject.Transform);
+
+    // Every object made while a scene is rehearsed, to be thrown away with it.
+    private List<GameObject>? _rehearsed;
+
+    internal void Created(GameObject gameObject) => _rehearsed?.Add(gameObject);
 
     internal void RemoveRoot(GameObject gameObject) => _roots.Remove(gameObject.Transform);
 
@@ -346,7 +352,13 @@ public sealed class Engine : IMainThreadDispatcher
         if (Scenes.PendingLoad is int index)
         {
             Scenes.PendingLoad = null;
+            Scenes.PendingRehearsal = null;
             LoadSceneNow(index);
+        }
+        else if (Scenes.PendingRehearsal is int rehearsed)
+        {
+            Scenes.PendingRehearsal = null;
+            RehearseNow(rehearsed);
         }
 
         if (_listsDirty) DropDestroyed();
@@ -435,6 +447,34 @@ public sealed class Engine : IMainThreadDispatcher
         var snapshot = _roots.ToArray();
         foreach (var root in snapshot) Activate(root.GameObject);
         Scenes.SceneLoaded.Invoke(Scenes.Active);
+    }
+
+    // Built as a load builds it, then every object the build made goes at once, under kept objects too:
+    // nothing of it woke, so nothing runs OnDisable or OnDestroy. Its sprite lookups bypass the live
+    // scene's list (the scene up now is not the one using them).
+    private void RehearseNow(int index)
+    {
+        var store = TryGet<IResourceStore>();
+        if (store is RecordingResourceStore recording) Set<IResourceStore>(recording.Inner);
+        var built = _rehearsed = new List<GameObject>();
+        _deferWake = true;
+        try
+        {
+            Scenes.Create(index).Build();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, $"rehearsing scene {index}");
+        }
+        finally
+        {
+            _deferWake = false;
+            _rehearsed = null;
+            if (store is not null) Set(store);
+        }
+        // Made in order, so a root usually goes before its children, which then have nothing left to do.
+        foreach (var gameObject in built) DestroyNow(gameObject);
+        DropDestroyed();
     }
 
     private void ForEachApplicationListener(Action<MonoBehaviour> call, string what)

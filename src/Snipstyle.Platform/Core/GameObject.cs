@@ -19,6 +19,7 @@ public sealed class GameObject
         _components.Add(_transform);
         if (parent is null) Engine.AddRoot(this);
         else _transform.AttachRaw(parent);
+        Engine.Created(this);
     }
 
     public string Name { get; set; }

@@ -21,6 +21,8 @@ public sealed class SceneLoader
 
     public void Register(int index, Func<IScene> factory) => _factories[index] = factory;
 
+    internal int? PendingRehearsal { get; set; }
+
     public bool IsRegistered(int index) => _factories.ContainsKey(index);
 
     /// <summary>Asks for a load at the end of the current frame; a later request in the same frame wins.</summary>
@@ -32,6 +34,15 @@ public sealed class SceneLoader
             return;
         }
         PendingLoad = index;
+    }
+
+    /// <summary>
+    /// Asks for the scene to be built and thrown away at the end of the current frame, unwoken and
+    /// unseen, so its load later finds the code and data its build uses ready. A load in the same frame wins.
+    /// </summary>
+    public void Rehearse(int index)
+    {
+        if (_factories.ContainsKey(index)) PendingRehearsal = index;
     }
 
     internal IScene Create(int index) => _factories[index]();

@@ -14,4 +14,10 @@ public static class SceneManager
     /// later does not wait for them. Call it a second or more before <see cref="LoadScene"/>.
     /// </summary>
     public static void PrepareScene(int index) => Assets.SceneSprites.Of(Engine.Current).Prepare(index);
+
+    /// <summary>
+    /// Builds a scene once and throws it away, at the end of this frame: its first load then costs its
+    /// frame much less. For an idle frame well before the scene's first load.
+    /// </summary>
+    public static void RehearseScene(int index) => Engine.Current.Scenes.Rehearse(index);
 }

@@ -15,7 +15,7 @@ public class SplashTests
     [InlineData(1, 5)]
     [InlineData(2, 7)]
     [InlineData(9, -1)] // an unexpected value leaves the level as it was
-    public void WaitsTwoSecondsThenLoadsTheStoryWithTheChosenGirlsLevel(int selected, int expectedLevel)
+    public void WaitsTwoSecondsRehearsingTheStoryThenLoadsItWithTheChosenGirlsLevel(int selected, int expectedLevel)
     {
         using var host = new GameTestHost();
         host.Preferences.SetInt(PreferenceKeys.CurrentSelectedChar, selected);
@@ -25,7 +25,12 @@ public class SplashTests
         a.CurrentLevel = 3;
         b.CurrentLevel = 5;
         c.CurrentLevel = 7;
-        host.Register(1, "story", () => { });
+        int builds = 0;
+        host.Register(1, "story", () =>
+        {
+            builds++;
+            _ = new GameObject("StoryRoot");
+        });
         host.Boot(() =>
         {
             var splash = new GameObject("Splash").AddComponent<Splash>();
@@ -40,7 +45,11 @@ public class SplashTests
 
         host.RunFrames(119); // 2 s after the first frame less one frame
         Assert.Equal(0, SceneManager.ActiveScene.Index);
+        Assert.Equal(1, builds); // built once halfway and thrown away
+        Assert.Null(host.Engine.FindObject("StoryRoot", includeInactive: true));
         host.RunFrames(1);
         Assert.Equal(1, SceneManager.ActiveScene.Index);
+        Assert.Equal(2, builds);
+        Assert.NotNull(host.Engine.FindObject("StoryRoot"));
     }
 }

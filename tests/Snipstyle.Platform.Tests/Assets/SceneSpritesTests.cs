@@ -56,6 +56,18 @@ public class SceneSpritesTests
     }
 
     [Fact]
+    public void ARehearsedScenesLookupsDoNotCountForTheLiveScene()
+    {
+        _engine.Boot(0);
+        int generation = _sprites.Generation;
+        SceneManager.RehearseScene(1);
+        _engine.Tick(1f / 60f);
+        Assert.Equal(["/a/Logo/Splash.png"], _sprites.LiveFiles);
+        Assert.Equal(generation, _sprites.Generation);
+        Assert.IsType<RecordingResourceStore>(_engine.Get<IResourceStore>());
+    }
+
+    [Fact]
     public void AScenesOwnListTakesThePlaceOfEverythingItLookedUpLastTime()
     {
         _engine.Boot(1);

@@ -128,4 +128,45 @@ public class LifecycleTests
         engine.Tick(Dt);
         Assert.Equal(new[] { "b.Start", "k.Update", "b.Update", "k.LateUpdate", "b.LateUpdate" }, log);
     }
+
+    [Fact]
+    public void ARehearsedSceneIsBuiltUnwokenAndLeavesNothingBehindEvenUnderKeptObjects()
+    {
+        var engine = new Engine();
+        var log = new List<string>();
+        GameObject? keeper = null;
+        int builds = 0;
+        engine.Scenes.Register(0, () => new LambdaScene("first", () =>
+        {
+            keeper = new GameObject("keeper");
+            Component.DontDestroyOnLoad(keeper);
+        }));
+        engine.Scenes.Register(1, () => new LambdaScene("second", () =>
+        {
+            builds++;
+            var b = new GameObject("b").AddComponent<Recorder>();
+            b.Log = log;
+            b.Tag = "b.";
+            var inKeeper = new GameObject("c", keeper!.Transform).AddComponent<Recorder>();
+            inKeeper.Log = log;
+            inKeeper.Tag = "c.";
+        }));
+        engine.Boot(0);
+
+        SceneManager.RehearseScene(1);
+        engine.Tick(Dt);
+        engine.Tick(Dt);
+        Assert.Equal(1, builds);
+        Assert.Empty(log);
+        Assert.Null(engine.FindObject("b", includeInactive: true));
+        Assert.Equal(0, keeper!.Transform.ChildCount);
+        Assert.Equal(0, SceneManager.ActiveScene.Index);
+
+        // A load asked for in the same frame wins: the scene is built once, for real.
+        SceneManager.RehearseScene(1);
+        SceneManager.LoadScene(1);
+        engine.Tick(Dt);
+        Assert.Equal(2, builds);
+        Assert.Equal(new[] { "c.Awake", "c.OnEnable", "b.Awake", "b.OnEnable" }, log); // roots wake in order: the keeper first
+    }
 }
