@@ -8,8 +8,10 @@ namespace Snipstyle.Desktop.Window;
 /// texture kind and sampling the first time a draw uses it, 40 to 90 ms on the window's thread, and
 /// keeps what it compiled in its shader cache on disk. On a machine whose cache is still empty every
 /// first use is a slow frame. A worker thread draws each combination the painter uses once, into a
-/// context of its own on a 1 x 1 pbuffer of the window's pixel format, with raylib's default shader:
+/// context of its own on a small pbuffer of the window's pixel format, with raylib's default shader:
 /// the window's first use of it then finds it in the cache. The draws are degenerate and show nothing.
+/// A clear inside a scissor smaller than the target is drawn as a quad with a program of the GL's own,
+/// compiled the same way: the first picture mended in part would pay for it, so it is cleared once too.
 /// </summary>
 public sealed unsafe class DrawStateWarmUp : IDisposable
 {
@@ -88,6 +90,7 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
     private const int Texture2D = 0x0DE1, Rgba8 = 0x8058, Rg8 = 0x822B, Red = 0x1903, Green = 0x1904, SwizzleRgba = 0x8E46;
     private const int MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, MaxLevel = 0x813D;
     private const int Nearest = 0x2600, Linear = 0x2601, LinearMipmapLinear = 0x2703, Repeat = 0x2901, ClampToEdge = 0x812F;
+    private const int ColorBufferBit = 0x4000, DepthBufferBit = 0x0100;
     private const int Blend = 0x0BE2, ScissorTest = 0x0C11, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, CubeMapSeamless = 0x884F;
 
     private readonly OffscreenGl _gl;
@@ -160,6 +163,9 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
     private delegate* unmanaged<int, int, int, int, void> _viewport;
     private delegate* unmanaged<int, int, int, void> _drawArrays;
     private delegate* unmanaged<void> _finish;
+    private delegate* unmanaged<int, void> _clear;
+
+    private const int ScissoredClearAfter = 2;
 
     private void Run()
     {
@@ -186,9 +192,16 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
             _scissor(0, 0, 1, 1);
             _viewport(0, 0, 1, 1);
             _blendFunc(SrcAlpha, OneMinusSrcAlpha);
-            foreach (var state in States)
+            for (int i = 0; i < States.Count; i++)
             {
                 if (_stop) break;
+                var state = States[i];
+                // After the splash's next frames' states, before its first mended picture (raylib clears depth too).
+                if (i == ScissoredClearAfter)
+                {
+                    _clear(ColorBufferBit | DepthBufferBit);
+                    _finish();
+                }
                 if (!textures.TryGetValue(state.Texture, out uint texture)) textures[state.Texture] = texture = Make(state.Texture);
                 _bindTexture(Texture2D, texture);
                 _bindSampler(0, state.Sampling == Sampling.Bilinear ? bilinear : 0);
@@ -351,7 +364,8 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
         _viewport = (delegate* unmanaged<int, int, int, int, void>)OffscreenGl.Proc("glViewport");
         _drawArrays = (delegate* unmanaged<int, int, int, void>)OffscreenGl.Proc("glDrawArrays");
         _finish = (delegate* unmanaged<void>)OffscreenGl.Proc("glFinish");
-        return _createShader != null && _texStorage2D != null && _genSamplers != null && _genVertexArrays != null && _drawArrays != null;
+        _clear = (delegate* unmanaged<int, void>)OffscreenGl.Proc("glClear");
+        return _createShader != null && _texStorage2D != null && _genSamplers != null && _genVertexArrays != null && _drawArrays != null && _clear != null;
     }
 
     /// <summary>Stops after the combination being drawn and waits for the worker: before the window closes.</summary>

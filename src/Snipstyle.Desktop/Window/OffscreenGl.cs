@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Snipstyle.Desktop.Window;
 
 /// <summary>
-/// A GL context of its own on a 1 x 1 pbuffer of the window's own frame-buffer configuration, for a
+/// A GL context of its own on a small pbuffer of the window's own frame-buffer configuration, for a
 /// worker thread: its draws write to the same pixel format as the window's. It shares nothing with the
 /// window's context. GLX only (the window's GL on Linux); elsewhere <see cref="ForWindow"/> gives null.
 /// </summary>
@@ -14,6 +14,9 @@ public sealed unsafe partial class OffscreenGl : IDisposable
     private const int GlxPbufferWidth = 0x8041, GlxPbufferHeight = 0x8040;
     private const int ContextMajor = 0x2091, ContextMinor = 0x2092, ContextProfileMask = 0x9126, CoreProfile = 0x1;
     private const int GlRenderer = 0x1F01;
+
+    // Bigger than a 1 x 1 scissor, so a clear inside one is a partial clear, as the window's mended pictures' are.
+    private const int Side = 8;
 
     private readonly nint _display;
     private readonly nint _config;
@@ -74,7 +77,7 @@ public sealed unsafe partial class OffscreenGl : IDisposable
     {
         var create = (delegate* unmanaged<nint, nint, nint, int, int*, nint>)Proc("glXCreateContextAttribsARB");
         if (create == null) return false;
-        int* pbufferSize = stackalloc int[] { GlxPbufferWidth, 1, GlxPbufferHeight, 1, 0 };
+        int* pbufferSize = stackalloc int[] { GlxPbufferWidth, Side, GlxPbufferHeight, Side, 0 };
         _pbuffer = glXCreatePbuffer(_display, _config, pbufferSize);
         if (_pbuffer == 0) return false;
         int* version = stackalloc int[] { ContextMajor, 3, ContextMinor, 3, ContextProfileMask, CoreProfile, 0 };
