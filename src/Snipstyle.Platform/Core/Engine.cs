@@ -174,6 +174,8 @@ public sealed class Engine : IMainThreadDispatcher
 
     // Every object made while a scene is rehearsed, to be thrown away with it.
     private List<GameObject>? _rehearsed;
+    // The scenes built so far, loaded or rehearsed.
+    private readonly HashSet<int> _builtScenes = new();
 
     internal void Created(GameObject gameObject) => _rehearsed?.Add(gameObject);
 
@@ -358,7 +360,8 @@ public sealed class Engine : IMainThreadDispatcher
         else if (Scenes.PendingRehearsal is int rehearsed)
         {
             Scenes.PendingRehearsal = null;
-            RehearseNow(rehearsed);
+            // Once built, a scene's code and data are ready for good: only a first build is worth it.
+            if (_builtScenes.Add(rehearsed)) RehearseNow(rehearsed);
         }
 
         if (_listsDirty) DropDestroyed();
@@ -428,6 +431,7 @@ public sealed class Engine : IMainThreadDispatcher
         _pendingStart.RemoveAll(static b => b.IsDestroyed);
 
         TryGet<Assets.SceneSprites>()?.BeginScene(Scenes.Active.Index, index);
+        _builtScenes.Add(index);
         var scene = Scenes.Create(index);
         _deferWake = true;
         try

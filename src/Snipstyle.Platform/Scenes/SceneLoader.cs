@@ -38,7 +38,8 @@ public sealed class SceneLoader
 
     /// <summary>
     /// Asks for the scene to be built and thrown away at the end of the current frame, unwoken and
-    /// unseen, so its load later finds the code and data its build uses ready. A load in the same frame wins.
+    /// unseen, so its load later finds the code and data its build uses ready. A load in the same frame wins;
+    /// a scene built before (loaded or rehearsed) is not built again.
     /// </summary>
     public void Rehearse(int index)
     {

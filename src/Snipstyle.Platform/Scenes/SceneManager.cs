@@ -17,7 +17,7 @@ public static class SceneManager
 
     /// <summary>
     /// Builds a scene once and throws it away, at the end of this frame: its first load then costs its
-    /// frame much less. For an idle frame well before the scene's first load.
+    /// frame much less. For a quiet frame well before the scene's first load; later calls cost nothing.
     /// </summary>
     public static void RehearseScene(int index) => Engine.Current.Scenes.Rehearse(index);
 }

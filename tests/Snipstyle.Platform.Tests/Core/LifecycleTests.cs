@@ -168,5 +168,10 @@ public class LifecycleTests
         engine.Tick(Dt);
         Assert.Equal(2, builds);
         Assert.Equal(new[] { "c.Awake", "c.OnEnable", "b.Awake", "b.OnEnable" }, log); // roots wake in order: the keeper first
+
+        // Built once, a scene is not rehearsed again.
+        SceneManager.RehearseScene(1);
+        engine.Tick(Dt);
+        Assert.Equal(2, builds);
     }
 }
