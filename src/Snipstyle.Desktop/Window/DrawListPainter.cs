@@ -92,7 +92,7 @@ public sealed unsafe class DrawListPainter
             for (int k = 0; k < damage.Count; k++)
             {
                 var part = damage[k];
-                var inside = picture.Intersect(WindowRect(part.Min, part.Max, box, shake, pad: DamagePad));
+                var inside = RepaintedRect(part, box, shake);
                 if (inside.IsEmpty) continue;
                 // The clear keeps inside the scissor, so only the damaged part is filled; a part drawn
                 // twice where two overlap is cleared and drawn again the same.
@@ -298,6 +298,10 @@ public sealed unsafe class DrawListPainter
         _textures.Samplers.Bind(sampling);
         _sampling = sampling;
     }
+
+    /// <summary>The window pixels a partial drawing clears and draws again for one changed part.</summary>
+    public static PixelRect RepaintedRect(in ClipRect part, in Letterbox box, Vector2 shake) =>
+        PictureRect(box).Intersect(WindowRect(part.Min, part.Max, box, shake, pad: DamagePad));
 
     // A rectangle of virtual pixels (y up) as whole window pixels (y down), grown by a margin.
     private static PixelRect WindowRect(Vector2 min, Vector2 max, in Letterbox box, Vector2 shake, int pad)

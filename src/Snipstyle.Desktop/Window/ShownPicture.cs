@@ -6,12 +6,13 @@ namespace Snipstyle.Desktop.Window;
 
 /// <summary>
 /// The picture last put on screen, so a frame draws only what changed: nothing when the picture is
-/// the same, the few parts around the changed commands when few changed. The window's back buffer holds
-/// the picture of two drawings ago, so a partial drawing also repairs what the previous one changed.
-/// Everything is drawn again when the window or the shake moved. A texture that arrived repaints
-/// where pictures were waiting for it. A still picture is put on screen again every half second in
-/// case the window system lost what it showed, after mending the back buffer (the last drawing's
-/// change), which costs little; a picture on the move is put on screen every frame anyway. Commands
+/// the same, the few parts around the changed commands when few changed. A swapped back buffer holds
+/// the picture of two drawings ago, so a partial drawing also repairs what the previous one changed;
+/// a back buffer that is copied to the screen, not swapped, keeps the last drawing, and only this
+/// frame's change is drawn. Everything is drawn again when the window or the shake moved. A texture
+/// that arrived repaints where pictures were waiting for it. A still picture is put on screen again
+/// every half second in case the window system lost what it showed, after mending a swapped back
+/// buffer (the last drawing's change), which costs little; a picture on the move is put on screen every frame anyway. Commands
 /// that came or went are matched by <see cref="DrawListDiff"/>. Text runs carry the box of their glyphs, so
 /// a text that types repaints around itself.
 /// </summary>
@@ -28,8 +29,10 @@ public sealed class ShownPicture
     private double _presentedAt = double.NegativeInfinity;
     private readonly DamageRects _lastChanged = new();
     private bool _lastKnown;
+    // The last drawing was copied to the screen: the back buffer still holds it.
+    private bool _backKept;
 
-    /// <summary>For <see cref="Change.Part"/>: what to draw, this frame's change and the last one's.</summary>
+    /// <summary>For <see cref="Change.Part"/>: what to draw, this frame's change and, over a swapped back buffer, the last one's.</summary>
     public DamageRects Damage { get; } = new();
 
     /// <summary>For <see cref="Change.Part"/> and <see cref="Change.AllKnown"/>: this frame's change alone.</summary>
@@ -49,9 +52,9 @@ public sealed class ShownPicture
         DrawListDiff.Find(picture.Commands, _shown.Commands, Changed);
         if (Changed.IsEmpty && !arrived) return Still(now);
         // Known from here: the next drawing may be partial even if this one is whole.
-        if (!_lastKnown) return Change.AllKnown;
+        if (!_lastKnown && !_backKept) return Change.AllKnown;
         Damage.CopyFrom(Changed);
-        Damage.AddAll(_lastChanged);
+        if (!_backKept) Damage.AddAll(_lastChanged);
         return Damage.Area > PartialLimit * PlatformInfo.VirtualWidth * PlatformInfo.VirtualHeight ? Change.AllKnown : Change.Part;
     }
 
@@ -60,6 +63,8 @@ public sealed class ShownPicture
     private Change Still(double now)
     {
         if (now - _presentedAt < RefreshSeconds) return Change.None;
+        // A kept back buffer is the picture: it is only shown again.
+        if (_backKept) return Change.Part;
         // The back buffer lacks the last drawing's change, or is not known at all.
         if (!_lastKnown) return Change.AllKnown;
         Damage.CopyFrom(_lastChanged);
@@ -67,8 +72,10 @@ public sealed class ShownPicture
     }
 
     /// <param name="changed">How this picture differs from the one drawn before, when known; null when it may differ anywhere.</param>
-    public void Painted(DrawList picture, in Letterbox box, Vector2 shake, int uploads, double now, DamageRects? changed)
+    /// <param name="kept">Whether it was copied to the screen rather than swapped, so the back buffer still holds it.</param>
+    public void Painted(DrawList picture, in Letterbox box, Vector2 shake, int uploads, double now, DamageRects? changed, bool kept = false)
     {
+        _backKept = kept;
         _shown.CopyFrom(picture);
         _box = box;
         _shake = shake;

@@ -168,6 +168,8 @@ public sealed class WindowRunner : IScriptHost
         bool minimised = false;
         bool resumed = false;
         double lastFrame = 0;
+        // Where the window system copies parts of the back buffer to the screen, a frame puts on screen only what it drew.
+        var presenter = SubBufferPresenter.TryCreate();
         var shown = new ShownPicture();
         var report = _report = _options.MeasureFrames is double seconds ? new FrameReport(seconds) : null;
         // A quit signal ends the loop as the close button does, so the quit save runs.
@@ -255,9 +257,10 @@ public sealed class WindowRunner : IScriptHost
                 bool part = change == ShownPicture.Change.Part;
                 Raylib.BeginDrawing();
                 _painter!.Paint(host.Picture, box, shake, part ? shown.Damage : null);
-                Raylib.EndDrawing();
-                shown.Painted(host.Picture, box, shake, textures.Uploads, now,
-                    change == ShownPicture.Change.All ? null : shown.Changed);
+                bool whole = change == ShownPicture.Change.All;
+                bool kept = presenter is not null && presenter.Present(part ? shown.Damage : null, box, shake, swap: whole);
+                if (presenter is null) Raylib.EndDrawing();
+                shown.Painted(host.Picture, box, shake, textures.Uploads, now, whole ? null : shown.Changed, kept);
             }
 
             if (first && _options.MeasureStartup)

@@ -10,12 +10,15 @@ namespace Snipstyle.Desktop.Tests.Window;
 
 /// <summary>
 /// The real story drawn frame by frame as the window draws it, only the changed parts over the
-/// buffer of two frames ago, looks every frame as the same picture drawn whole.
+/// buffer of two frames ago (swapped buffers) or over the last frame (a back buffer copied to the
+/// screen), looks every frame as the same picture drawn whole.
 /// </summary>
 public class PartialStoryPictureTests
 {
-    [SkippableFact]
-    public void DraggingOntoTheFigureAndTurningALeafDrawnInPartsLooksAsDrawnWhole()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DraggingOntoTheFigureAndTurningALeafDrawnInPartsLooksAsDrawnWhole(bool backBufferKept)
     {
         Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
         using var game = GameKit.BootGame(Presets.QuietAds);
@@ -38,7 +41,7 @@ public class PartialStoryPictureTests
             var textures = new TexturePipeline();
             var fonts = new FontCache(new FileResourceStore(game.Host.AssetsRoot));
             const int width = 720, height = 1280;
-            // The window's two buffers: each frame draws into the one shown two frames ago.
+            // The window's two buffers: swapped, each frame draws into the one shown two frames ago; kept, into the last frame.
             var buffers = new[] { Raylib.LoadRenderTexture(width, height), Raylib.LoadRenderTexture(width, height) };
             var whole = Raylib.LoadRenderTexture(width, height);
             try
@@ -60,14 +63,15 @@ public class PartialStoryPictureTests
                     Raylib.BeginTextureMode(buffers[back]);
                     painter.Paint(picture, box, Vector2.Zero, part ? shown.Damage : null);
                     Raylib.EndTextureMode();
-                    shown.Painted(picture, box, Vector2.Zero, textures.Uploads, f / 60.0, change == ShownPicture.Change.All ? null : shown.Changed);
+                    shown.Painted(picture, box, Vector2.Zero, textures.Uploads, f / 60.0, change == ShownPicture.Change.All ? null : shown.Changed,
+                        kept: backBufferKept);
 
                     Raylib.BeginTextureMode(whole);
                     painter.Paint(picture, box, Vector2.Zero);
                     Raylib.EndTextureMode();
                     int differ = Differ(Pixels(buffers[back], width, height), Pixels(whole, width, height));
                     Assert.True(differ == 0, $"frame {f} of {frames.Count} ({change}): {differ} bytes differ");
-                    back = 1 - back;
+                    if (!backBufferKept) back = 1 - back;
                 }
                 Assert.True(parts > frames.Count / 2, $"most frames were drawn in parts ({parts} of {frames.Count})");
             }

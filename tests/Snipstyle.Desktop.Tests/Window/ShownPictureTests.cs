@@ -99,6 +99,26 @@ public class ShownPictureTests
     }
 
     [Fact]
+    public void OverAKeptBackBufferOnlyThisFramesChangeIsDrawnEvenAfterAWholeDrawing()
+    {
+        var shown = new ShownPicture();
+        var first = Picture("Hi", new Vector2(100f, 100f));
+        shown.Painted(first, Box, Vector2.Zero, 0, 0.0, changed: null, kept: true);
+        var second = Picture("Hi", new Vector2(300f, 300f));
+        Assert.Equal(ShownPicture.Change.Part, Compare(shown, second, 0.1));
+        Assert.Equal([new ClipRect(new(100f, 100f), new(140f, 140f)), new ClipRect(new(300f, 300f), new(340f, 340f))], Rects(shown.Damage));
+        shown.Painted(second, Box, Vector2.Zero, 0, 0.1, shown.Changed, kept: true);
+
+        Assert.Equal(ShownPicture.Change.Part, Compare(shown, Picture("Hi", new Vector2(500f, 500f)), 0.2));
+        // The sparkle's first place is not drawn again: the back buffer lacks nothing there.
+        Assert.Equal([new ClipRect(new(300f, 300f), new(340f, 340f)), new ClipRect(new(500f, 500f), new(540f, 540f))], Rects(shown.Damage));
+        shown.Painted(Picture("Hi", new Vector2(500f, 500f)), Box, Vector2.Zero, 0, 0.2, shown.Changed, kept: true);
+        // Still, it is only shown again: nothing to mend.
+        Assert.Equal(ShownPicture.Change.Part, Compare(shown, Picture("Hi", new Vector2(500f, 500f)), 0.8));
+        Assert.True(shown.Damage.IsEmpty);
+    }
+
+    [Fact]
     public void APictureOnTheMoveIsNeverDrawnWholeForTheClock()
     {
         var shown = new ShownPicture();
