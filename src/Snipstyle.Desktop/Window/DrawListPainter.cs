@@ -26,6 +26,10 @@ public sealed unsafe class DrawListPainter
 
     private readonly HiddenCommands _hidden = new();
     private readonly UncoveredParts _parts = new();
+    // A damaged part less what the parts before it drew.
+    private readonly UncoveredParts _pieces = new();
+    // Window pixels two parts must share to be worth cutting apart: each piece is one more pass over the picture.
+    private const long MinOverlapArea = 96 * 96;
     private ClipRect? _waiting;
     // Window pixels a partial drawing clears beyond its damage, for the rounding of edges.
     private const int DamagePad = 2;
@@ -91,17 +95,30 @@ public sealed unsafe class DrawListPainter
             bool first = true;
             for (int k = 0; k < damage.Count; k++)
             {
-                var part = damage[k];
-                var inside = RepaintedRect(part, box, shake);
+                var inside = RepaintedRect(damage[k], box, shake);
                 if (inside.IsEmpty) continue;
-                // The clear keeps inside the scissor, so only the damaged part is filled; a part drawn
-                // twice where two overlap is cleared and drawn again the same.
-                BeginScissor(inside);
-                Raylib.ClearBackground(ToRaylib(list.Background));
-                // Whatever may touch the cleared part is drawn, its padding and rounding included.
-                var grow = new Vector2((DamagePad + 1) / box.Scale);
-                area += PaintPart(commands, box, shake, inside, new ClipRect(part.Min - grow, part.Max + grow), first);
-                first = false;
+                // What an earlier part drew is not drawn again (a hand moving over a turning leaf overlaps it
+                // by every layer of the book); should the rest make too many pieces, it is drawn whole.
+                _pieces.Start(inside);
+                for (int j = 0; j < k; j++)
+                {
+                    var earlier = RepaintedRect(damage[j], box, shake);
+                    if (earlier.Intersect(inside).Area >= MinOverlapArea && !_pieces.Cut(earlier))
+                    {
+                        _pieces.Start(inside);
+                        break;
+                    }
+                }
+                foreach (var piece in _pieces.Parts)
+                {
+                    // The clear keeps inside the scissor, so only the damaged part is filled; a part drawn
+                    // twice where two overlap is cleared and drawn again the same.
+                    BeginScissor(piece);
+                    Raylib.ClearBackground(ToRaylib(list.Background));
+                    // Whatever may touch the cleared piece is drawn, its rounding included.
+                    area += PaintPart(commands, box, shake, piece, Reach(piece, box, shake), first);
+                    first = false;
+                }
             }
         }
         Blend(true);
@@ -297,6 +314,15 @@ public sealed unsafe class DrawListPainter
         _drawTexture = None;
         _textures.Samplers.Bind(sampling);
         _sampling = sampling;
+    }
+
+    // The virtual pixels whose commands may touch a piece of the window, a pixel more all round.
+    private static ClipRect Reach(in PixelRect piece, in Letterbox box, Vector2 shake)
+    {
+        var min = box.ToVirtual(new Vector2(piece.X, piece.Bottom)) - shake;
+        var max = box.ToVirtual(new Vector2(piece.Right, piece.Y)) - shake;
+        var grow = new Vector2(1f / box.Scale);
+        return new ClipRect(min - grow, max + grow);
     }
 
     /// <summary>The window pixels a partial drawing clears and draws again for one changed part.</summary>

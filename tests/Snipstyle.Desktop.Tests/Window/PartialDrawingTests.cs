@@ -15,23 +15,28 @@ public class PartialDrawingTests
     // A bar ends half a pixel short of a square that moves: the cleared padding around the
     // square's change holds the bar's last pixels, which must be drawn again. A second square moves
     // far away (two parts drawn apart), and two thin parts cross over both (each part clears and
-    // draws again what another part drew).
+    // draws again what another part drew). Or two wide parts overlap across the first square's move, the
+    // second drawn only where the first did not draw.
     [SkippableTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void APartialDrawingMendsItsPaddedEdgesWithWhatTouchesThem(bool crossing)
+    [InlineData("apart")]
+    [InlineData("crossing")]
+    [InlineData("overlapping")]
+    public void APartialDrawingMendsItsPaddedEdgesWithWhatTouchesThem(string parts)
     {
         Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
         var before = Picture(moved: 0f);
         var after = Picture(moved: 30f);
-        var changed = DamageRects.Of(new ClipRect(new Vector2(200.5f, 400f), new Vector2(330.5f, 500f)),
-            new ClipRect(new Vector2(700f, 1500.5f), new Vector2(830f, 1600.5f)));
-        if (crossing)
+        var far = new ClipRect(new Vector2(700f, 1500.5f), new Vector2(830f, 1600.5f));
+        var changed = parts == "overlapping"
+            ? DamageRects.Of(new ClipRect(new Vector2(100f, 250f), new Vector2(300f, 750f)), new ClipRect(new Vector2(150f, 380f), new Vector2(700f, 560f)), far)
+            : DamageRects.Of(new ClipRect(new Vector2(200.5f, 400f), new Vector2(330.5f, 500f)), far);
+        if (parts == "crossing")
         {
             changed.Add(new ClipRect(new Vector2(250.5f, 100f), new Vector2(254f, 1800f)));
             changed.Add(new ClipRect(new Vector2(0f, 450.5f), new Vector2(1080f, 453f)));
             Assert.Equal(4, changed.Count);
         }
+        if (parts == "overlapping") Assert.Equal(3, changed.Count);
         using var folder = new TempFolder();
         GlThread.Run(() =>
         {
