@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Stopwatch = System.Diagnostics.Stopwatch;
 using Raylib_cs;
 using Snipstyle.Platform.Assets;
@@ -23,7 +24,7 @@ public sealed unsafe partial class TexturePipeline : IDisposable
     private const int Urgent = 0, Live = 1, Ahead = 2;
     private const int Unused = 0, Earlier = 1, LiveHidden = 2;
     private const int ReleaseCheckInterval = 30;
-    private const int MaxInFlight = 6;
+    private const int RecentFrames = 30;
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Entry>[] _requests = [new(), new(), new()];
@@ -32,6 +33,9 @@ public sealed unsafe partial class TexturePipeline : IDisposable
     private readonly SemaphoreSlim _finished = new(0);
     private readonly Thread[] _workers;
     private readonly List<Entry> _scratch = new();
+    private readonly Dictionary<AtlasPage, PageUse> _pageUse = new();
+    private readonly List<Candidate> _candidates = new();
+    private readonly HashSet<string> _keptNear = new(StringComparer.Ordinal);
     private readonly Stopwatch _uploadClock = new();
     private volatile bool _disposed;
     private int _frame;
@@ -39,9 +43,9 @@ public sealed unsafe partial class TexturePipeline : IDisposable
     private int _seenVersion = -1;
     private int _seenGeneration = -1;
     private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _askedAhead = new(StringComparer.Ordinal);
     private readonly Queue<string> _liveBacklog = new();
     private int _inFlight;
-    private int _budgetReleaseFrame = int.MinValue / 2;
     private readonly bool _shared;
     private readonly List<AtlasPage> _pages = new();
     // An empty page made in a still frame, so the cell that needs a new page does not pay for making it.
@@ -160,6 +164,9 @@ public sealed unsafe partial class TexturePipeline : IDisposable
         Enqueue(copy, Live);
     }
 
+    /// <summary>Whether the sprite's picture is on the GPU now; does not ask for it.</summary>
+    public bool Holds(Sprite sprite) => _entries.TryGetValue(sprite.FilePath, out var entry) && entry.State == EntryState.Resident;
+
     /// <summary>The picture's largest fully opaque rectangle (empty until the picture is resident).</summary>
     public OpaqueCore CoreOf(Sprite sprite)
     {
@@ -184,19 +191,23 @@ public sealed unsafe partial class TexturePipeline : IDisposable
             {
                 _seenGeneration = scenes.Generation;
                 _asked.Clear();
+                _askedAhead.Clear();
+                _liveBacklog.Clear();
             }
             // Each file once a scene: one let go for room comes back when it is seen again, not at the next lookup.
             foreach (var file in scenes.LiveFiles)
                 if (_asked.Add(file)) _liveBacklog.Enqueue(file);
+            // What the next scene shows first is asked for even if it waits in the live scene's backlog.
             foreach (var set in scenes.WantedFiles.Values)
                 foreach (var file in set)
-                    if (_asked.Add(file)) Request(file, Ahead);
+                    if (_askedAhead.Add(file)) Request(file, Ahead);
+            KeepNear(scenes);
         }
-        // The live scene's pictures load ahead of use only while there is room and few are on the way;
-        // past the budget the rest wait until they are seen.
-        while (_liveBacklog.Count > 0 && ResidentBytes < Budget.ResidentBytes * 9 / 10 && InFlight() < MaxInFlight)
+        // The live scene's pictures load ahead of use one at a time (so the room is known) while nothing
+        // else is on the way, leaving room for what is prepared for the next scene; past that the rest
+        // wait until they are seen.
+        if (_liveBacklog.Count > 0 && ResidentBytes < LiveAheadRoom && InFlight() == 0)
             Request(_liveBacklog.Dequeue(), Live);
-        if (scenes is not null && _frame % ReleaseCheckInterval == 1) PrepareOtherScenes(scenes);
         _uploadedThisFrame = 0;
         UploadFinished(Budget.UploadMillisecondsPerFrame);
         MostUploadInFrame = Math.Max(MostUploadInFrame, _uploadedThisFrame);
@@ -207,6 +218,9 @@ public sealed unsafe partial class TexturePipeline : IDisposable
     public bool IsIdle => _inFlight == 0;
 
     private int InFlight() => _inFlight;
+
+    // A third of the budget stays free for what is prepared for the next scene.
+    private long LiveAheadRoom => Budget.ResidentBytes * 2 / 3;
 
     /// <summary>
     /// Blocks until every sprite of the picture is on the GPU (or failed), or the time is up: for the
@@ -448,9 +462,6 @@ public sealed unsafe partial class TexturePipeline : IDisposable
         {
             _pages.Add(opened);
             if (opened.TryReserve(cell.Width, cell.Height, out x, out y)) page = opened;
-            // A new page is for pictures on their way to the screen: the repeated ones in view will be drawn beside them.
-            foreach (var repeated in _repeated)
-                if (_frame - repeated.LastDrawn < Budget.IdleFramesBeforeRelease) AskCopy(repeated, opened);
         }
         if (page is null)
         {
@@ -533,26 +544,32 @@ public sealed unsafe partial class TexturePipeline : IDisposable
         Debug.LogWarning($"texture {entry.File} could not be loaded; it draws as nothing");
     }
 
-    // When the live scene is loaded and there is room, the other scenes' pictures of their last
-    // visit load too, so going back to a scene is quick; they are the first to go when room runs out.
-    private void PrepareOtherScenes(SceneSprites scenes)
+    // What a part of the scene on screen (a book being read) shows next is loaded and kept, even if it
+    // went meanwhile; a part nobody has seen for a while (a book parked off screen) keeps nothing.
+    private void KeepNear(SceneSprites scenes)
     {
-        // Not while the budget is tight: what was just let go for room would come straight back.
-        if (ResidentBytes > Budget.ResidentBytes * 3 / 4 || _frame - _budgetReleaseFrame < 600 || !IsIdle) return;
-        foreach (var (_, files) in scenes.EarlierVisits)
+        _keptNear.Clear();
+        var sets = scenes.NearFiles;
+        for (int i = 0; i < sets.Count; i++)
         {
-            foreach (var file in files)
+            var set = sets[i];
+            bool inView = false;
+            foreach (var file in set)
+                if (_entries.TryGetValue(file, out var entry) && _frame - entry.LastDrawn < Budget.IdleFramesBeforeRelease) inView = true;
+            if (!inView) continue;
+            foreach (var file in set)
             {
-                if (ResidentBytes > Budget.ResidentBytes * 3 / 4) return;
+                _keptNear.Add(file);
+                _asked.Add(file);
                 Request(file, Ahead);
             }
         }
     }
 
-    // Three kinds of picture nobody is looking at: those of no scene go once unseen for a while;
-    // over the budget, those other scenes used earlier go next, then the live scene's hidden ones
-    // (inactive panels), least recently seen first. What the game prepared, or what is on screen
-    // or just off it, stays.
+    // Pictures of no scene go once unseen for a while. Over the budget, the least recently seen of the
+    // rest go next, other scenes' before the live scene's hidden ones (inactive panels, turned pages);
+    // small pictures a page at a time, as one alone frees nothing. What the game prepared, and what the
+    // picture showed in the last half second, stays.
     private void Release(SceneSprites? scenes)
     {
         // The page kept ready is the first to go.
@@ -562,41 +579,81 @@ public sealed unsafe partial class TexturePipeline : IDisposable
             ResidentBytes -= AtlasPage.Bytes;
         }
         _scratch.Clear();
+        _pageUse.Clear();
+        if (scenes is not null) KeepNear(scenes);
         foreach (var entry in _entries.Values)
         {
-            if (entry.State != EntryState.Resident || _frame - entry.LastDrawn < 2) continue;
-            if (scenes is not null && scenes.IsWanted(entry.File)) continue;
-            entry.Tier = scenes is null ? Unused
+            if (entry.State != EntryState.Resident) continue;
+            bool wanted = scenes is not null && (scenes.IsWanted(entry.File) || _keptNear.Contains(entry.File));
+            entry.Kept = wanted;
+            entry.Tier = scenes is null || scenes.IsSetAside(entry.File) ? Unused
                 : scenes.IsLive(entry.File) ? LiveHidden
                 : scenes.WasUsedEarlier(entry.File) ? Earlier
                 : Unused;
-            // A small picture frees no room until its whole page goes; the live scene's stay for when they are seen again.
-            if (entry.Page is not null && entry.Tier == LiveHidden) continue;
-            _scratch.Add(entry);
+            // A copy keeps no page: the picture still draws from its own when the page with the copy goes.
+            if (entry.Page is { } page) Use(page, entry, wanted);
+            if (!wanted && _frame - entry.LastDrawn > Budget.IdleFramesBeforeRelease && entry.Tier == Unused) _scratch.Add(entry);
         }
-        _scratch.Sort(static (a, b) => a.Tier != b.Tier ? a.Tier.CompareTo(b.Tier) : a.LastDrawn.CompareTo(b.LastDrawn));
         int releasesBefore = Releases;
-        for (int i = 0; i < _scratch.Count; i++)
-        {
-            var entry = _scratch[i];
-            bool unseen = _frame - entry.LastDrawn > Budget.IdleFramesBeforeRelease;
-            bool release = entry.Tier == Unused ? unseen || ResidentBytes > Budget.ResidentBytes
-                : entry.Tier == Earlier ? ResidentBytes > Budget.ResidentBytes
-                : unseen && ResidentBytes > Budget.ResidentBytes;
-            if (!release) continue;
-            if (entry.Tier != Unused || !unseen) _budgetReleaseFrame = _frame;
-            Unload(entry);
-        }
+        foreach (var entry in _scratch) Unload(entry);
         _scratch.Clear();
+        if (ResidentBytes > Budget.ResidentBytes) ReleaseForRoom(Budget.ResidentBytes, LiveHidden);
+        // The live scene's own pictures still to load ahead go before other scenes' left from earlier.
+        if (_liveBacklog.Count > 0 && ResidentBytes >= LiveAheadRoom) ReleaseForRoom(LiveAheadRoom, Earlier);
         if (Releases != releasesBefore) NativeHeap.Trim();
+    }
+
+    private void Use(AtlasPage page, Entry entry, bool wanted)
+    {
+        ref var use = ref CollectionsMarshal.GetValueRefOrAddDefault(_pageUse, page, out bool found);
+        if (!found) use = new PageUse(entry.LastDrawn, entry.Tier, wanted);
+        else use = new PageUse(Math.Max(use.LastDrawn, entry.LastDrawn), Math.Max(use.Tier, entry.Tier), use.Kept || wanted);
+    }
+
+    // Whole pictures and whole pages of at most the given tier, the least needed and least recently seen
+    // first, until the textures fit the room.
+    private void ReleaseForRoom(long room, int upToTier)
+    {
+        _candidates.Clear();
+        foreach (var entry in _entries.Values)
+            if (entry.State == EntryState.Resident && entry.Page is null && entry.Tier <= upToTier && Releasable(entry.Tier, entry.LastDrawn) && !entry.Kept)
+                _candidates.Add(new Candidate(entry, null, entry.Tier, entry.LastDrawn));
+        foreach (var (page, use) in _pageUse)
+            if (!use.Kept && use.Tier <= upToTier && Releasable(use.Tier, use.LastDrawn)) _candidates.Add(new Candidate(null, page, use.Tier, use.LastDrawn));
+        _candidates.Sort(static (a, b) => a.Tier != b.Tier ? a.Tier.CompareTo(b.Tier) : a.LastDrawn.CompareTo(b.LastDrawn));
+        foreach (var candidate in _candidates)
+        {
+            if (ResidentBytes <= room) break;
+            if (candidate.Entry is { } entry) Unload(entry);
+            else EmptyPage(candidate.Page!);
+        }
+        _candidates.Clear();
+    }
+
+    // Another scene's picture may go half a second after it was last shown; the live scene's hidden ones
+    // only once unseen for a while, so a panel that blinks in and out is not loaded again each time.
+    private bool Releasable(int tier, int lastDrawn) =>
+        _frame - lastDrawn > (tier == LiveHidden ? Budget.IdleFramesBeforeRelease : RecentFrames);
+
+    private void EmptyPage(AtlasPage page)
+    {
+        foreach (var entry in _entries.Values)
+            if (entry.Page == page && entry.State == EntryState.Resident) _scratch.Add(entry);
+        foreach (var entry in _scratch) Unload(entry);
+        _scratch.Clear();
     }
 
     /// <summary>
     /// Counts the picture's pictures as seen this frame, those culled just off screen or outside a
-    /// mask included (a scroll brings them in next), and asks for any not loaded yet.
+    /// mask included (a scroll brings them in next), and asks for any not loaded yet. Called every
+    /// frame, painted or not.
     /// </summary>
     public void Seen(DrawList picture)
     {
+        // Every frame, painted or still: what is on screen is never let go for room.
+        var commands = picture.Commands;
+        for (int i = 0; i < commands.Length; i++)
+            if (commands[i].Sprite is { } sprite) Request(sprite.FilePath, Urgent).LastDrawn = _frame;
         var culled = picture.Culled;
         for (int i = 0; i < culled.Length; i++) Request(culled[i].FilePath, Live).LastDrawn = _frame;
     }
@@ -752,6 +809,11 @@ public sealed unsafe partial class TexturePipeline : IDisposable
         ResidentCount = 0;
     }
 
+    // When a page's pictures were last seen, the most needed of them, and whether the game wants one.
+    private readonly record struct PageUse(int LastDrawn, int Tier, bool Kept);
+
+    private readonly record struct Candidate(Entry? Entry, AtlasPage? Page, int Tier, int LastDrawn);
+
     private enum EntryState
     {
         Queued,
@@ -787,6 +849,7 @@ public sealed unsafe partial class TexturePipeline : IDisposable
         public int X, Y;
         public long Bytes;
         public int Tier;
+        public bool Kept;
         public bool Opaque;
         public OpaqueCore Core;
     }

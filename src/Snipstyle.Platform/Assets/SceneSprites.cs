@@ -14,6 +14,8 @@ public sealed class SceneSprites
     private readonly Dictionary<int, HashSet<string>> _lastVisit = new();
     private readonly Dictionary<int, HashSet<string>> _wanted = new();
     private HashSet<string> _live = new(StringComparer.Ordinal);
+    private readonly Dictionary<object, (HashSet<string> Near, HashSet<string> Aside)> _parts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<HashSet<string>> _nearSets = new();
     private readonly Engine _engine;
 
     private SceneSprites(Engine engine) => _engine = engine;
@@ -66,6 +68,47 @@ public sealed class SceneSprites
         return false;
     }
 
+    /// <summary>Whether a part of the live scene will show the file next (see <see cref="ShowsNext"/>).</summary>
+    public bool IsNear(string file)
+    {
+        foreach (var part in _parts.Values)
+            if (part.Near.Contains(file)) return true;
+        return false;
+    }
+
+    /// <summary>Whether the live scene said it will not show the file for a while, and no part shows it next.</summary>
+    public bool IsSetAside(string file)
+    {
+        bool aside = false;
+        foreach (var part in _parts.Values)
+            if (part.Aside.Contains(file)) aside = true;
+        return aside && !IsNear(file);
+    }
+
+    /// <summary>Files parts of the live scene will show next, each part's set in turn.</summary>
+    public IReadOnlyList<HashSet<string>> NearFiles => _nearSets;
+
+    /// <summary>
+    /// A part of the live scene (a book) tells what it may show next, to be made ready and kept, and
+    /// what it will not show for a while, which may go once unseen. Replaces the part's last word.
+    /// </summary>
+    public void ShowsNext(object part, IEnumerable<Sprite?> next, IEnumerable<Sprite?> notSoon)
+    {
+        if (!_parts.TryGetValue(part, out var sets))
+        {
+            sets = (new HashSet<string>(StringComparer.Ordinal), new HashSet<string>(StringComparer.Ordinal));
+            _parts[part] = sets;
+            _nearSets.Add(sets.Near);
+        }
+        sets.Near.Clear();
+        sets.Aside.Clear();
+        foreach (var sprite in next)
+            if (sprite is not null) sets.Near.Add(sprite.FilePath);
+        foreach (var sprite in notSoon)
+            if (sprite is not null && !sets.Near.Contains(sprite.FilePath)) sets.Aside.Add(sprite.FilePath);
+        Version++;
+    }
+
     /// <summary>Counts a lookup for the live scene.</summary>
     public void Note(Sprite sprite)
     {
@@ -115,6 +158,8 @@ public sealed class SceneSprites
     {
         if (oldIndex >= 0) _lastVisit[oldIndex] = _live;
         _live = new HashSet<string>(StringComparer.Ordinal);
+        _parts.Clear();
+        _nearSets.Clear();
         _wanted.Remove(newIndex);
         Generation++;
         Version++;

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Events;
 using Snipstyle.Platform.Tweens;
+using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Platform.Books;
 
@@ -22,6 +24,9 @@ public sealed class Book : MonoBehaviour
     private bool _laidOut;
     private double _flipElapsed;
     private double _pauseElapsed = -1.0;
+    private readonly List<Image> _images = new();
+    private readonly List<Sprite?> _next = new();
+    private readonly List<Sprite?> _notSoon = new();
 
     public List<Paper> Papers { get; } = new();
 
@@ -68,6 +73,7 @@ public sealed class Book : MonoBehaviour
     {
         _targetPaper = Math.Clamp(paper, 0, Papers.Count);
         EnsureLayout();
+        ShowsNext();
         if (_flipping || _pauseElapsed >= 0.0) return;
         BeginFlip();
         Advance(0.0); // a zero flip time turns at once
@@ -171,6 +177,36 @@ public sealed class Book : MonoBehaviour
             SetActive(Papers[i].Back, i == _currentPaper - 1);
         }
         SetShade(0f);
+        ShowsNext();
+    }
+
+    // The papers from one before where the turns are to one past where they stop may show next and
+    // are made ready; the others' pictures (a page is several megabytes) may go until turned to.
+    private void ShowsNext()
+    {
+        if (!Engine.HasCurrent || Engine.Current.TryGet<SceneSprites>() is not { } scenes) return;
+        int first = Math.Min(_currentPaper, _targetPaper) - 1, last = Math.Max(_currentPaper, _targetPaper) + 1;
+        _next.Clear();
+        _notSoon.Clear();
+        for (int i = 0; i < Papers.Count; i++)
+        {
+            var into = i >= first && i <= last ? _next : _notSoon;
+            AddPictures(Papers[i].Front, into);
+            AddPictures(Papers[i].Back, into);
+        }
+        scenes.ShowsNext(this, _next, _notSoon);
+    }
+
+    // The side's own picture (shown when turned to) and those of its parts that are switched on.
+    private void AddPictures(GameObject? side, List<Sprite?> into)
+    {
+        if (side is null || side.IsDestroyed) return;
+        _images.Clear();
+        side.GetComponents(_images);
+        foreach (var image in _images) into.Add(image.Sprite);
+        var children = side.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) AddPictures(children[i].GameObject, into);
     }
 
     // Forward: the front of paper c folds into the spine, then its back unfolds on the left, over the

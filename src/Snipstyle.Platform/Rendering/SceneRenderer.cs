@@ -139,6 +139,13 @@ public sealed class SceneRenderer
         Cull(list, start, context);
     }
 
+    // Within a quarter of the clip's size of it.
+    private static bool Near(in ClipRect clip, Vector2 min, Vector2 max)
+    {
+        var margin = (clip.Max - clip.Min) * 0.25f;
+        return max.X > clip.Min.X - margin.X && min.X < clip.Max.X + margin.X && max.Y > clip.Min.Y - margin.Y && min.Y < clip.Max.Y + margin.Y;
+    }
+
     // Drops quads that cannot be seen and marks the rest with the mask's clip. Texts cull themselves
     // (before they make a command).
     private static void Cull(DrawList list, int start, in DrawContext context)
@@ -153,7 +160,9 @@ public sealed class SceneRenderer
                 cmd.Bounds(out var min, out var max);
                 if (!clip.Overlaps(min, max))
                 {
-                    if (cmd.Sprite is { } sprite) list.AddCulled(sprite);
+                    // Only what a scroll or a short move brings in soon is worth keeping loaded; a panel
+                    // parked far off screen (the diary below it) is not.
+                    if (cmd.Sprite is { } sprite && Near(clip, min, max)) list.AddCulled(sprite);
                     continue;
                 }
             }

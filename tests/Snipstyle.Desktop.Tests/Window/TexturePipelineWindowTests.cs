@@ -3,6 +3,8 @@ using Raylib_cs;
 using Snipstyle.Desktop.Tests.Support;
 using Snipstyle.Desktop.Window;
 using Snipstyle.Platform.Assets;
+using Snipstyle.Platform.Core;
+using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.Rendering;
 using Snipstyle.Testing;
 using PColor = Snipstyle.Platform.Mathematics.Color;
@@ -179,6 +181,123 @@ public sealed class TexturePipelineWindowTests : IDisposable
         });
     }
 
+    [SkippableFact]
+    public void WhatThePictureShowsStaysThroughFramesThatPaintNothingWhileWhatLeftItGoesForRoom()
+    {
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        GlThread.Run(() =>
+        {
+            var shown = Picture("shown", 600, 600, (x, y) => Color.Red);
+            var gone = Picture("gone", 600, 600, (x, y) => Color.Green);
+            // Room for one of them: the second pushes the textures over the budget.
+            using var textures = new TexturePipeline(TextureBudget.Default with { ResidentBytes = 2_500_000, IdleFramesBeforeRelease = 10 });
+            var both = new DrawList();
+            both.Add() = Sprite(shown, 0, 0, 600, 600);
+            both.Add() = Sprite(gone, 600, 0, 600, 600);
+            Assert.True(textures.WaitForPicture(both, TimeSpan.FromSeconds(10)));
+            var still = new DrawList();
+            still.Add() = Sprite(shown, 0, 0, 600, 600);
+
+            // A still screen: the window paints nothing, the picture is only built and looked at.
+            for (int i = 0; i < 200; i++)
+            {
+                textures.Frame(null);
+                textures.Seen(still);
+            }
+
+            Assert.True(textures.Holds(shown));
+            Assert.False(textures.Holds(gone));
+        });
+    }
+
+    [SkippableFact]
+    public void APicturePreparedForASceneThatDoesNotShowItGoesOnceTheSceneIsLoadedWhileWhatTheSceneUsesStays()
+    {
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        GlThread.Run(() =>
+        {
+            var used = Picture("used", 300, 300, (x, y) => Color.Red);
+            var listed = Picture("listed", 300, 300, (x, y) => Color.Green);
+            var engine = new Engine();
+            engine.MakeCurrent();
+            var scenes = SceneSprites.Of(engine);
+            engine.Set<IResourceStore>(new RecordingResourceStore(new PictureStore([used, listed]), scenes));
+            engine.Scenes.Register(0, () => new ListingScene("Before", [], []));
+            engine.Scenes.Register(1, () => new ListingScene("After", ["used"], ["used", "listed"]));
+            engine.Boot(0);
+            using var textures = new TexturePipeline(TextureBudget.Default with { IdleFramesBeforeRelease = 10 });
+
+            scenes.Prepare(1);
+            for (int i = 0; i < 600 && !(textures.Holds(used) && textures.Holds(listed)); i++)
+            {
+                textures.Frame(scenes);
+                Thread.Sleep(2);
+            }
+            Assert.True(textures.Holds(used) && textures.Holds(listed), "prepared ahead");
+
+            engine.Scenes.Load(1);
+            engine.Tick(1f / 60f);
+            for (int i = 0; i < 200; i++) textures.Frame(scenes);
+
+            Assert.True(textures.Holds(used));
+            Assert.False(textures.Holds(listed));
+        });
+    }
+
+    [SkippableFact]
+    public void APicturePreparedForTheNextSceneLoadsThoughTheLiveSceneLookedItUpAndLeftItWaiting()
+    {
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        GlThread.Run(() =>
+        {
+            var figure = Picture("figure", 300, 300, (x, y) => Color.Red);
+            var engine = new Engine();
+            engine.MakeCurrent();
+            var scenes = SceneSprites.Of(engine);
+            engine.Set<IResourceStore>(new RecordingResourceStore(new PictureStore([figure]), scenes));
+            engine.Scenes.Register(0, () => new ListingScene("Story", ["figure"], []));
+            engine.Scenes.Register(1, () => new ListingScene("Makeup", ["figure"], ["figure"]));
+            engine.Boot(0);
+            // No room to load the live scene's pictures ahead: the figure waits until it is seen.
+            using var textures = new TexturePipeline(TextureBudget.Default with { ResidentBytes = 1 });
+            for (int i = 0; i < 10; i++) textures.Frame(scenes);
+            Assert.False(textures.Holds(figure));
+
+            scenes.Prepare(1);
+            for (int i = 0; i < 600 && !textures.Holds(figure); i++)
+            {
+                textures.Frame(scenes);
+                Thread.Sleep(2);
+            }
+
+            Assert.True(textures.Holds(figure));
+        });
+    }
+
+    private sealed class ListingScene(string name, string[] builds, string[] lists) : IScene, IListsSprites
+    {
+        public string Name => name;
+
+        public void Build()
+        {
+            foreach (var path in builds) Engine.Current.Get<IResourceStore>().LoadSprite(path);
+        }
+
+        public void ListSprites(ICollection<string> spritePaths)
+        {
+            foreach (var path in lists) spritePaths.Add(path);
+        }
+    }
+
+    private sealed class PictureStore(Sprite[] sprites) : IResourceStore
+    {
+        public Sprite? LoadSprite(string path) => sprites.FirstOrDefault(s => s.Path == path);
+
+        public AudioClip? LoadClip(string name) => null;
+
+        public string? FindFile(string relativePath) => null;
+    }
+
     // Red and green tell the row exactly where nothing filters; blue runs evenly down the picture.
     private static Color RowColour(int row) => new((byte)(row % 256), (byte)(row / 256 * 40), (byte)(row * 255 / 1399), (byte)255);
 
@@ -230,6 +349,59 @@ public sealed class TexturePipelineWindowTests : IDisposable
             // Nobody draws them any more: every picture and then every page goes.
             for (int i = 0; i < 120; i++) textures.Frame(null);
             Assert.Equal((0, 0, 0L), (textures.AtlasPages, textures.ResidentCount, textures.ResidentBytes));
+        });
+    }
+
+    [SkippableFact]
+    public void APageWhoseOwnPicturesLeftGoesForRoomThoughItHoldsACopyOfOneStillShown()
+    {
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        GlThread.Run(() =>
+        {
+            // The icons test's pages: eight icons and the frame on the first, the frame copied onto the other two.
+            var frame = Picture("frame", 60, 60, (x, y) => Color.Blue);
+            var icons = new Sprite[20];
+            for (int i = 0; i < icons.Length; i++) icons[i] = Picture($"icon{i}", 200, 200, (x, y) => Color.Green);
+            var engine = new Engine();
+            engine.MakeCurrent();
+            var scenes = SceneSprites.Of(engine);
+            engine.Set<IResourceStore>(new RecordingResourceStore(new PictureStore([frame, .. icons]), scenes));
+            engine.Scenes.Register(0, () => new ListingScene("Book", ["frame", .. icons.Select(icon => icon.Path)], []));
+            engine.Scenes.Register(1, () => new ListingScene("Frame", ["frame"], []));
+            engine.Boot(0);
+            using var textures = new TexturePipeline(TextureBudget.Default with { ResidentBytes = AtlasPage.Bytes * 3 / 2 });
+            var painter = new DrawListPainter(textures, new FontCache(new FileResourceStore(_folder.Path)));
+            var list = new DrawList();
+            for (int i = 0; i < icons.Length; i++)
+            {
+                list.Add() = Sprite(frame, 20 + i % 5 * 200, 100 + i / 5 * 200, 120, 120);
+                list.Add() = Sprite(icons[i], 30 + i % 5 * 200, 110 + i / 5 * 200, 100, 100);
+            }
+            var one = new DrawList();
+            foreach (var sprite in icons.Prepend(frame))
+            {
+                one.Clear();
+                one.Add() = Sprite(sprite, 0, 0, 100, 100);
+                Assert.True(textures.WaitForPicture(one, TimeSpan.FromSeconds(10)));
+            }
+            Paint(painter, list);
+            Assert.True(textures.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+            Assert.Equal((3, 2), (textures.AtlasPages, textures.AtlasCopies));
+
+            // The next scene shows the frame alone.
+            engine.Scenes.Load(1);
+            engine.Tick(1f / 60f);
+            var frameOnly = new DrawList();
+            frameOnly.Add() = Sprite(frame, 20, 100, 120, 120);
+            for (int i = 0; i < 120; i++)
+            {
+                textures.Frame(scenes);
+                textures.Seen(frameOnly);
+            }
+
+            Assert.Equal(1, textures.AtlasPages);
+            Assert.True(textures.Holds(frame));
+            Assert.InRange(textures.ResidentBytes, 0, textures.Budget.ResidentBytes);
         });
     }
 

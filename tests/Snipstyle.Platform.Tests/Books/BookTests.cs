@@ -1,8 +1,10 @@
 using System.Numerics;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Books;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Mathematics;
 using Snipstyle.Platform.Tweens;
+using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Platform.Tests.Books;
 
@@ -172,5 +174,40 @@ public class BookTests
         engine.Tick(0.25f);
         Assert.Equal(forward ? 1 : 0, book.CurrentPaper);
         Assert.Equal(1f, front.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void TheBookKeepsThePapersAroundItsTurnsReadyAndLetsTheOthersGo()
+    {
+        var (engine, book, _) = MakeBook(5);
+        var scenes = SceneSprites.Of(engine);
+        var photo = new Sprite("Photo", "/a/Photo.png", 4, 4);
+        for (int i = 0; i < book.Papers.Count; i++)
+        {
+            book.Papers[i].Front!.AddComponent<Image>().Sprite = new Sprite($"Front{i}", $"/a/Front{i}.png", 4, 4);
+            book.Papers[i].Back!.AddComponent<Image>().Sprite = new Sprite("Back", "/a/Back.png", 4, 4);
+            // A part shown on a page counts with its page; a part switched off (a memory not written yet) does not.
+            var slot = new GameObject("Slot", book.Papers[i].Front!.Transform, ui: true);
+            slot.AddComponent<Image>().Sprite = i == 4 ? photo : new Sprite("Unwritten", "/a/Unwritten.png", 4, 4);
+            slot.SetActive(i == 4);
+        }
+        string[] Near() => Enumerable.Range(0, 5).Where(i => scenes.IsNear($"/a/Front{i}.png")).Select(i => $"Front{i}").ToArray();
+
+        book.SetCurrentPaper(1);
+        Assert.Equal(["Front0", "Front1", "Front2"], Near());
+        Assert.True(scenes.IsSetAside("/a/Front4.png"));
+        Assert.True(scenes.IsSetAside("/a/Photo.png"));
+        Assert.False(scenes.IsSetAside("/a/Unwritten.png") || scenes.IsNear("/a/Unwritten.png"));
+        Assert.False(scenes.IsSetAside("/a/Back.png")); // every paper's back is the same picture, and near ones show it
+
+        // Turning to paper 3: everything from one before the turns to one past them.
+        book.FlipTime = 0.2f;
+        book.FlipTo(3);
+        Assert.Equal(["Front0", "Front1", "Front2", "Front3", "Front4"], Near());
+        Run(engine, 1f / 60f, 60);
+        Assert.Equal(3, book.CurrentPaper);
+        Assert.Equal(["Front2", "Front3", "Front4"], Near());
+        Assert.True(scenes.IsNear("/a/Photo.png"));
+        Assert.True(scenes.IsSetAside("/a/Front0.png"));
     }
 }

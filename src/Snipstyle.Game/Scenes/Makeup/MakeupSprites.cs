@@ -17,8 +17,9 @@ internal static class MakeupSprites
             "UI/CoinCounter", "UI/Coin", "UI/ButtonNext", "UI/Lock", "UI/Video", "Book/ItemSlot",
             FigureLayout.SparkleSprite, FigureLayout.SparkleWhiteSprite];
 
-    // The lenses and lashes come a minute in; the scene's build asks for them and they load behind the rest.
-    private static readonly BookLook[] Books = [BookLook.Lipstick, BookLook.BlushOn, BookLook.Shades];
+    // The first book only: the others, the lenses and the lashes come tens of seconds in; the scene's
+    // build asks for them and they load behind the rest, once the dressing's pictures have made room.
+    private static readonly BookLook[] Books = [BookLook.Lipstick];
 
     public static void List(GameData data, ICollection<string> paths)
     {
