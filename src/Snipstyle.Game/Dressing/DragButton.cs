@@ -305,13 +305,8 @@ public sealed class DragButton : MonoBehaviour, IPointerDownHandler, IDragHandle
             if (game.numOfItemsPlaced >= 2 && game.nextBtn is { } next && !next.ActiveInHierarchy)
             {
                 next.SetActive(true);
-                // A level from the diary goes on to the makeup: its pictures load while the player looks,
-                // and its first build is rehearsed (the load frame then spends ~2 ms less on it).
-                if (ItemsManager.IsGameComplete)
-                {
-                    SceneManager.PrepareScene(SceneIndex.Makeup);
-                    SceneManager.RehearseScene(SceneIndex.Makeup);
-                }
+                // A level from the diary goes on to the makeup: its pictures load while the player looks.
+                if (ItemsManager.IsGameComplete) SceneManager.PrepareScene(SceneIndex.Makeup);
                 var nextTransform = next.Transform;
                 nextTransform.TweenScale(2.5f, 0.2f).OnComplete(() => nextTransform.TweenScale(2.3f, 1f));
                 game.numOfItemsPlaced = 0;
