@@ -114,6 +114,7 @@ public sealed unsafe partial class TexturePipeline : IDisposable
         var entry = Request(sprite.FilePath, Urgent);
         entry.LastDrawn = _frame;
         if (entry.State != EntryState.Resident) return default;
+        entry.Shown = true;
         if (entry.Page is null) return entry.Place;
         if (!entry.Repeated)
         {
@@ -201,6 +202,8 @@ public sealed unsafe partial class TexturePipeline : IDisposable
             foreach (var set in scenes.WantedFiles.Values)
                 foreach (var file in set)
                     if (_askedAhead.Add(file)) Request(file, Ahead);
+            foreach (var file in scenes.SoonFiles)
+                if (_askedAhead.Add(file)) Request(file, Live);
             KeepNear(scenes);
         }
         // The live scene's pictures load ahead of use one at a time (so the room is known) while nothing
@@ -584,7 +587,8 @@ public sealed unsafe partial class TexturePipeline : IDisposable
         foreach (var entry in _entries.Values)
         {
             if (entry.State != EntryState.Resident) continue;
-            bool wanted = scenes is not null && (scenes.IsWanted(entry.File) || _keptNear.Contains(entry.File));
+            bool wanted = scenes is not null
+                && (scenes.IsWanted(entry.File) || _keptNear.Contains(entry.File) || (!entry.Shown && scenes.IsSoon(entry.File)));
             entry.Kept = wanted;
             entry.Tier = scenes is null || scenes.IsSetAside(entry.File) ? Unused
                 : scenes.IsLive(entry.File) ? LiveHidden
@@ -653,9 +657,15 @@ public sealed unsafe partial class TexturePipeline : IDisposable
         // Every frame, painted or still: what is on screen is never let go for room.
         var commands = picture.Commands;
         for (int i = 0; i < commands.Length; i++)
-            if (commands[i].Sprite is { } sprite) Request(sprite.FilePath, Urgent).LastDrawn = _frame;
+            if (commands[i].Sprite is { } sprite) Shown(Request(sprite.FilePath, Urgent));
         var culled = picture.Culled;
         for (int i = 0; i < culled.Length; i++) Request(culled[i].FilePath, Live).LastDrawn = _frame;
+    }
+
+    private void Shown(Entry entry)
+    {
+        entry.LastDrawn = _frame;
+        if (entry.State == EntryState.Resident) entry.Shown = true;
     }
 
     /// <summary>The biggest textures on the GPU, for the frame report.</summary>
@@ -850,6 +860,7 @@ public sealed unsafe partial class TexturePipeline : IDisposable
         public long Bytes;
         public int Tier;
         public bool Kept;
+        public bool Shown;
         public bool Opaque;
         public OpaqueCore Core;
     }

@@ -2,8 +2,10 @@ using System.Numerics;
 using Snipstyle.Game.Ads;
 using Snipstyle.Game.Dressing;
 using Snipstyle.Game.Scenes;
+using Snipstyle.Game.Scenes.Story;
 using Snipstyle.Game.Services;
 using Snipstyle.Platform.Animation;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Scenes;
@@ -86,8 +88,19 @@ public sealed partial class GameManager
     {
         var girl = characterTop;
         if (girl is null) return;
+        PrepareFriendAndReward();
         // The world camera's centre line: the middle of the screen.
         girl.TweenMoveY(PlatformInfo.VirtualHeight / 2f, 1f).SetOwner(this).OnComplete(HandComesIn);
+    }
+
+    // They show seconds from now, each at once: their pictures load while the girl moves up.
+    private static void PrepareFriendAndReward()
+    {
+        var paths = new List<string>();
+        StorySprites.ListLevelEnd(ActiveData.CurrentLevel?.Girl, paths);
+        var sprites = new List<Sprite?>(paths.Count);
+        foreach (var path in paths) sprites.Add(Resources.LoadSprite(path));
+        SceneSprites.Of(Engine.Current).Prepare(sprites);
     }
 
     // Step 2: the level's coins, and the hand reaching for the girl.

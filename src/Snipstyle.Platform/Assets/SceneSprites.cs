@@ -14,6 +14,7 @@ public sealed class SceneSprites
     private readonly Dictionary<int, HashSet<string>> _lastVisit = new();
     private readonly Dictionary<int, HashSet<string>> _wanted = new();
     private HashSet<string> _live = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _soon = new(StringComparer.Ordinal);
     private readonly Dictionary<object, (HashSet<string> Near, HashSet<string> Aside)> _parts = new(ReferenceEqualityComparer.Instance);
     private readonly List<HashSet<string>> _nearSets = new();
     private readonly Engine _engine;
@@ -146,12 +147,24 @@ public sealed class SceneSprites
         Version++;
     }
 
-    /// <summary>Asks for a few sprites to be made ready (say the next leaf of a book); they count for the live scene.</summary>
+    /// <summary>
+    /// Asks for a few sprites the live scene shows in a moment (a friend stepping into the photo) to be
+    /// made ready ahead of its other pictures and kept until first shown; they count for the live scene.
+    /// </summary>
     public void Prepare(IEnumerable<Sprite?> sprites)
     {
         foreach (var sprite in sprites)
-            if (sprite is not null) Note(sprite);
+        {
+            if (sprite is null) continue;
+            Note(sprite);
+            if (_soon.Add(sprite.FilePath)) Version++;
+        }
     }
+
+    /// <summary>Files the live scene asked for through <see cref="Prepare(IEnumerable{Sprite?})"/>.</summary>
+    public IReadOnlyCollection<string> SoonFiles => _soon;
+
+    public bool IsSoon(string file) => _soon.Contains(file);
 
     /// <summary>The engine calls this as a scene starts building: the old scene's list is kept for its next visit.</summary>
     internal void BeginScene(int oldIndex, int newIndex)
@@ -160,6 +173,7 @@ public sealed class SceneSprites
         _live = new HashSet<string>(StringComparer.Ordinal);
         _parts.Clear();
         _nearSets.Clear();
+        _soon.Clear();
         _wanted.Remove(newIndex);
         Generation++;
         Version++;

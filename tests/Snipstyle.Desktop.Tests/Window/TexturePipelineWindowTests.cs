@@ -274,6 +274,41 @@ public sealed class TexturePipelineWindowTests : IDisposable
         });
     }
 
+    [SkippableFact]
+    public void APictureTheLiveSceneShowsInAMomentLoadsAtOnceAndStaysUntilShownThenGoesLikeTheRest()
+    {
+        Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
+        GlThread.Run(() =>
+        {
+            var friend = Picture("friend", 300, 300, (x, y) => Color.Red);
+            var engine = new Engine();
+            engine.MakeCurrent();
+            var scenes = SceneSprites.Of(engine);
+            engine.Set<IResourceStore>(new RecordingResourceStore(new PictureStore([friend]), scenes));
+            engine.Scenes.Register(0, () => new ListingScene("Story", [], []));
+            engine.Boot(0);
+            // No room at all: only what the scene asks for this way loads before it is seen.
+            using var textures = new TexturePipeline(TextureBudget.Default with { ResidentBytes = 1, IdleFramesBeforeRelease = 10 });
+
+            scenes.Prepare([friend]);
+            for (int i = 0; i < 600 && !textures.Holds(friend); i++)
+            {
+                textures.Frame(scenes);
+                Thread.Sleep(2);
+            }
+            Assert.True(textures.Holds(friend), "loaded ahead");
+            for (int i = 0; i < 200; i++) textures.Frame(scenes);
+            Assert.True(textures.Holds(friend), "kept until shown");
+
+            var shown = new DrawList();
+            shown.Add() = Sprite(friend, 0, 0, 300, 300);
+            textures.Frame(scenes);
+            textures.Seen(shown);
+            for (int i = 0; i < 200; i++) textures.Frame(scenes);
+            Assert.False(textures.Holds(friend));
+        });
+    }
+
     private sealed class ListingScene(string name, string[] builds, string[] lists) : IScene, IListsSprites
     {
         public string Name => name;

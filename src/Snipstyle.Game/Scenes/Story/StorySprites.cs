@@ -78,6 +78,13 @@ internal static class StorySprites
         }
     }
 
+    /// <summary>What the level's end shows once the girl is in the photo: her friend in the level's outfit, the reward.</summary>
+    public static void ListLevelEnd(CharacterData? friendOutfit, ICollection<string> paths)
+    {
+        AddAll(LevelEnd, paths);
+        AddOutfit(friendOutfit, paths);
+    }
+
     /// <summary>The layers of an outfit that are set ("Dress/12"), for any scene that shows it.</summary>
     public static void AddOutfit(CharacterData? outfit, ICollection<string> paths)
     {
