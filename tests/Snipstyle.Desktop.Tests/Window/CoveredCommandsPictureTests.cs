@@ -138,23 +138,9 @@ public class CoveredCommandsPictureTests
         c.Color = color;
     }
 
-    private static unsafe byte[] Paint(DrawListPainter painter, DrawList picture, Letterbox box, int width, int height, bool leaveOut)
+    private static byte[] Paint(DrawListPainter painter, DrawList picture, Letterbox box, int width, int height, bool leaveOut)
     {
-        var target = Raylib.LoadRenderTexture(width, height);
-        try
-        {
-            painter.LeavesOutCovered = leaveOut;
-            Raylib.BeginTextureMode(target);
-            painter.Paint(picture, box, Vector2.Zero);
-            Raylib.EndTextureMode();
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            var bytes = new ReadOnlySpan<byte>(image.Data, width * height * 4).ToArray();
-            Raylib.UnloadImage(image);
-            return bytes;
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
+        painter.LeavesOutCovered = leaveOut;
+        return TargetPixels.Paint(painter, picture, box, width, height);
     }
 }

@@ -54,12 +54,12 @@ public class PartialDrawingTests
                         Raylib.BeginTextureMode(target);
                         painter.Paint(after, box, Vector2.Zero);
                         Raylib.EndTextureMode();
-                        var whole = Pixels(target, width, height);
+                        var whole = TargetPixels.Read(target, width, height);
                         Raylib.BeginTextureMode(target);
                         painter.Paint(before, box, Vector2.Zero);
                         painter.Paint(after, box, Vector2.Zero, changed);
                         Raylib.EndTextureMode();
-                        var part = Pixels(target, width, height);
+                        var part = TargetPixels.Read(target, width, height);
                         int differ = 0;
                         for (int i = 0; i < whole.Length; i++) if (whole[i] != part[i]) differ++;
                         Assert.True(differ == 0, $"at {width}x{height} {differ} bytes differ");
@@ -96,13 +96,5 @@ public class PartialDrawingTests
         c.TopRight = max;
         c.BottomRight = new(max.X, min.Y);
         c.Color = color;
-    }
-
-    private static unsafe byte[] Pixels(RenderTexture2D target, int width, int height)
-    {
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        var bytes = new ReadOnlySpan<byte>(image.Data, width * height * 4).ToArray();
-        Raylib.UnloadImage(image);
-        return bytes;
     }
 }

@@ -69,7 +69,7 @@ public class PartialStoryPictureTests
                     Raylib.BeginTextureMode(whole);
                     painter.Paint(picture, box, Vector2.Zero);
                     Raylib.EndTextureMode();
-                    int differ = Differ(Pixels(buffers[back], width, height), Pixels(whole, width, height));
+                    int differ = Differ(TargetPixels.Read(buffers[back], width, height), TargetPixels.Read(whole, width, height));
                     Assert.True(differ == 0, $"frame {f} of {frames.Count} ({change}): {differ} bytes differ");
                     if (!backBufferKept) back = 1 - back;
                 }
@@ -90,13 +90,5 @@ public class PartialStoryPictureTests
         int differ = 0;
         for (int i = 0; i < a.Length; i++) if (a[i] != b[i]) differ++;
         return differ;
-    }
-
-    private static unsafe byte[] Pixels(RenderTexture2D target, int width, int height)
-    {
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        var bytes = new ReadOnlySpan<byte>(image.Data, width * height * 4).ToArray();
-        Raylib.UnloadImage(image);
-        return bytes;
     }
 }

@@ -124,23 +124,9 @@ public sealed class SamplingPictureTests : IDisposable
         c.TopRight = at + across + up;
     }
 
-    private static unsafe byte[] Paint(DrawListPainter painter, DrawList picture, Letterbox box, int width, int height, bool byScale)
+    private static byte[] Paint(DrawListPainter painter, DrawList picture, Letterbox box, int width, int height, bool byScale)
     {
-        var target = Raylib.LoadRenderTexture(width, height);
-        try
-        {
-            painter.SamplesByScale = byScale;
-            Raylib.BeginTextureMode(target);
-            painter.Paint(picture, box, Vector2.Zero);
-            Raylib.EndTextureMode();
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            var bytes = new ReadOnlySpan<byte>(image.Data, width * height * 4).ToArray();
-            Raylib.UnloadImage(image);
-            return bytes;
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
+        painter.SamplesByScale = byScale;
+        return TargetPixels.Paint(painter, picture, box, width, height);
     }
 }
