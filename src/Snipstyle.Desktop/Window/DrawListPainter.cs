@@ -114,7 +114,7 @@ public sealed unsafe class DrawListPainter
                     // The clear keeps inside the scissor, so only the damaged part is filled; a part drawn
                     // twice where two overlap is cleared and drawn again the same.
                     BeginScissor(piece);
-                    Raylib.ClearBackground(ToRaylib(list.Background));
+                    ColorOnlyClear.Clear(ToRaylib(list.Background));
                     // Whatever may touch the cleared piece is drawn, its rounding included.
                     area += PaintPart(commands, box, shake, piece, Reach(piece, box, shake), first);
                     first = false;

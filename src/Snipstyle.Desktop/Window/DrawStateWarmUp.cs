@@ -90,7 +90,7 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
     private const int Texture2D = 0x0DE1, Rgba8 = 0x8058, Rg8 = 0x822B, Red = 0x1903, Green = 0x1904, SwizzleRgba = 0x8E46;
     private const int MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, MaxLevel = 0x813D;
     private const int Nearest = 0x2600, Linear = 0x2601, LinearMipmapLinear = 0x2703, Repeat = 0x2901, ClampToEdge = 0x812F;
-    private const int ColorBufferBit = 0x4000, DepthBufferBit = 0x0100;
+    private const int ColorBufferBit = 0x4000;
     private const int Blend = 0x0BE2, ScissorTest = 0x0C11, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, CubeMapSeamless = 0x884F;
 
     private readonly OffscreenGl _gl;
@@ -196,10 +196,10 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
             {
                 if (_stop) break;
                 var state = States[i];
-                // After the splash's next frames' states, before its first mended picture (raylib clears depth too).
+                // After the splash's next frames' states, before its first mended picture (its clear takes colour only).
                 if (i == ScissoredClearAfter)
                 {
-                    _clear(ColorBufferBit | DepthBufferBit);
+                    _clear(ColorBufferBit);
                     _finish();
                 }
                 if (!textures.TryGetValue(state.Texture, out uint texture)) textures[state.Texture] = texture = Make(state.Texture);
