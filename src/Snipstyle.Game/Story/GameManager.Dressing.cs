@@ -1,3 +1,5 @@
+using Snipstyle.Game.Scenes.Story;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 
 namespace Snipstyle.Game.Story;
@@ -6,4 +8,15 @@ public sealed partial class GameManager
 {
     /// <summary>The item book's swipe hint: shown after the first item is put on, hidden by the first turn.</summary>
     public GameObject? slideTutorial;
+
+    // The book slides up as the girl lands on top, seconds from now: its pictures load while she flies there,
+    // so it comes up whole; left unshown since the scene's start, they may have been let go.
+    private static void PrepareBookArrival()
+    {
+        var paths = new List<string>();
+        StorySprites.ListBookArrival(ItemsManager.LevelNumber, paths);
+        var sprites = new List<Sprite?>(paths.Count);
+        foreach (var path in paths) sprites.Add(Resources.LoadSprite(path));
+        SceneSprites.Of(Engine.Current).Prepare(sprites);
+    }
 }

@@ -181,6 +181,7 @@ public sealed partial class GameManager : MonoBehaviour
                 break;
             case GameState.PlaceCharacterToTheTop:
                 AdsManager.Instance?.ShowVideoAdOnTimer(SceneManager.ActiveScene.Name + "_" + nameof(GameState.PlaceCharacterToTheTop));
+                PrepareBookArrival();
                 currentSelectedModel?.MoveCharacterToTop(1f);
                 break;
             case GameState.DisplayBottomBook:

@@ -85,6 +85,23 @@ internal static class StorySprites
         AddOutfit(friendOutfit, paths);
     }
 
+    /// <summary>
+    /// What the dressing shows as the book comes up and the first item goes on: the book, its leaves and
+    /// the front leaf's icons, the hints, the sparkles. Not the later leaves' icons: the book asks for those.
+    /// </summary>
+    public static void ListBookArrival(int level, ICollection<string> paths)
+    {
+        AddAll(Book, paths);
+        Add(FigureLayout.SparkleSprite, paths);
+        Add(FigureLayout.SparkleWhiteSprite, paths);
+        var books = ItemBookLoader.Shared(Engine.Current);
+        if (level < 0 || level >= books.Count) return;
+        var leaves = books[level].Leaves;
+        foreach (var leaf in leaves) Add(leaf.Sprite, paths);
+        if (leaves.Count > 0)
+            foreach (var item in leaves[0].Items) Add("Icons/" + item.Sprite, paths);
+    }
+
     /// <summary>The layers of an outfit that are set ("Dress/12"), for any scene that shows it.</summary>
     public static void AddOutfit(CharacterData? outfit, ICollection<string> paths)
     {
