@@ -6,6 +6,7 @@ using Snipstyle.Game.Scenes;
 using Snipstyle.Game.Services;
 using Snipstyle.Game.Story;
 using Snipstyle.Platform.Animation;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Scenes;
 using Snipstyle.Platform.Device;
@@ -81,6 +82,9 @@ public sealed class DragButton : MonoBehaviour, IPointerDownHandler, IDragHandle
     public Transform? handHome;
 
     private Image? _image;
+    private Func<Sprite?>? _putsOn;
+    // What the item being dragged puts on, loading while it is carried to the figure.
+    private Sprite? _readying;
     private Action? _onHandReached;
     private Action? _afterReturn;
     private Action? _onRewarded;
@@ -95,6 +99,7 @@ public sealed class DragButton : MonoBehaviour, IPointerDownHandler, IDragHandle
         index = config.Index;
         handTransform = config.Hand;
         handHome = config.HandHome;
+        _putsOn = config.PutsOn;
         if (config.OnPlaced is { } placed) onItemPlaced.AddListener(this, placed);
     }
 
@@ -156,6 +161,7 @@ public sealed class DragButton : MonoBehaviour, IPointerDownHandler, IDragHandle
         var audio = AudioManager.instance;
         audio?.PlaySingleSFX(audio.popitem, 1f);
         onItemPick.Invoke();
+        ReadyWhatItPutsOn();
         myParent = Transform.Parent;
         mySiblingIndex = Transform.GetSiblingIndex();
         GameManager.instance?.dragTutorial?.SetActive(false);
@@ -204,7 +210,11 @@ public sealed class DragButton : MonoBehaviour, IPointerDownHandler, IDragHandle
             handTransform?.SetParent(Transform, worldPositionStays: true);
             SetLocalZ(0f);
         }
-        if (myTargetTr is null) return;
+        if (myTargetTr is null)
+        {
+            LetGoOfWhatItPutsOn();
+            return;
+        }
 
         float distance = DropDistance(myTargetTr.Position, Transform.Position);
         Debug.Log($"Item {Name} released {distance.ToString("0.###", CultureInfo.InvariantCulture)} from its slot");
@@ -289,6 +299,8 @@ public sealed class DragButton : MonoBehaviour, IPointerDownHandler, IDragHandle
 
     private void Placed()
     {
+        // Shown from now on: the texture pipeline stops keeping it for the drop.
+        _readying = null;
         var audio = AudioManager.instance;
         audio?.PlaySingleSFX(audio.applyitem, 1f);
         Engine.Current.TryGet<IDevice>()?.Vibrate();
@@ -363,8 +375,25 @@ public sealed class DragButton : MonoBehaviour, IPointerDownHandler, IDragHandle
         }
     }
 
+    // Made ready at once and kept until shown: the drop shows it the same frame, not a frame or two later.
+    private void ReadyWhatItPutsOn()
+    {
+        if (_putsOn?.Invoke() is not { } sprite) return;
+        _readying = sprite;
+        SceneSprites.Of(Engine.Current).Prepare([sprite]);
+    }
+
+    // Dropped back in the book: the picture may go again like any other not shown.
+    private void LetGoOfWhatItPutsOn()
+    {
+        if (_readying is null) return;
+        SceneSprites.Of(Engine.Current).LetGo(_readying);
+        _readying = null;
+    }
+
     private void Missed()
     {
+        LetGoOfWhatItPutsOn();
         var audio = AudioManager.instance;
         audio?.PlaySingleSFX(audio.Click, 1f);
         if (buttonRectTransform is null) return;

@@ -1,3 +1,4 @@
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 
 namespace Snipstyle.Game.Dressing;
@@ -17,6 +18,9 @@ public sealed record DragButtonConfig
 
     /// <summary>Bound to the figure's matching Apply operation with the item's sprite.</summary>
     public Action? OnPlaced { get; init; }
+
+    /// <summary>The picture a drop puts on the figure, looked up as the item is picked up so it loads during the drag.</summary>
+    public Func<Sprite?>? PutsOn { get; init; }
 
     public void Validate()
     {

@@ -161,6 +161,12 @@ public sealed class SceneSprites
         }
     }
 
+    /// <summary>Takes back <see cref="Prepare(IEnumerable{Sprite?})"/> for a sprite that will not show after all (an item dropped back in its book).</summary>
+    public void LetGo(Sprite? sprite)
+    {
+        if (sprite is not null && _soon.Remove(sprite.FilePath)) Version++;
+    }
+
     /// <summary>Files the live scene asked for through <see cref="Prepare(IEnumerable{Sprite?})"/>.</summary>
     public IReadOnlyCollection<string> SoonFiles => _soon;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Snipstyle.Game.Data;
 using Snipstyle.Game.Dressing;
 using Snipstyle.Game.Story;
+using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Mathematics;
 using Snipstyle.Platform.UI;
 
@@ -31,6 +32,10 @@ public class DragButtonTests
             stage.Host.RunFrames(1);
         }
         Assert.True(skirt.isDragging);
+        // The skirt's picture loads while it is carried, and stays wanted only while it may still go on.
+        var scenes = SceneSprites.Of(stage.Host.Engine);
+        string pent = stage.Store.LoadSprite("Pents/1")!.FilePath;
+        Assert.True(scenes.IsSoon(pent));
         float distance = DragButton.DropDistance(slot.Position, skirt.Transform.Position);
         stage.Items!.Distance = exactlyAtThreshold ? distance : MathF.BitDecrement(distance);
         stage.Pointer.Set(finger, false);
@@ -49,6 +54,7 @@ public class DragButtonTests
         {
             Assert.Null(stage.Figure.skirts_Pent_SpriteRenderer.Sprite);
             Assert.Equal("", stage.Level.player.Pent);
+            Assert.False(scenes.IsSoon(pent));
             stage.Host.RunSeconds(1.1f);
             Assert.Equal(Color.White, image.Color);
             Assert.True(skirt.Enabled);

@@ -152,6 +152,7 @@ public static class ItemBookPanel
             Hand = hand,
             HandHome = handHome,
             OnPlaced = PutOnWhenDropped(store, figure, item),
+            PutsOn = () => store.LoadSprite(item.Sprite),
         });
     }
 
