@@ -218,21 +218,14 @@ public sealed class TexturePipelineWindowTests : IDisposable
         {
             var used = Picture("used", 300, 300, (x, y) => Color.Red);
             var listed = Picture("listed", 300, 300, (x, y) => Color.Green);
-            var engine = new Engine();
-            engine.MakeCurrent();
-            var scenes = SceneSprites.Of(engine);
-            engine.Set<IResourceStore>(new RecordingResourceStore(new PictureStore([used, listed]), scenes));
+            var (engine, scenes) = EngineOver([used, listed]);
             engine.Scenes.Register(0, () => new ListingScene("Before", [], []));
             engine.Scenes.Register(1, () => new ListingScene("After", ["used"], ["used", "listed"]));
             engine.Boot(0);
             using var textures = new TexturePipeline(TextureBudget.Default with { IdleFramesBeforeRelease = 10 });
 
             scenes.Prepare(1);
-            for (int i = 0; i < 600 && !(textures.Holds(used) && textures.Holds(listed)); i++)
-            {
-                textures.Frame(scenes);
-                Thread.Sleep(2);
-            }
+            FrameUntil(textures, scenes, () => textures.Holds(used) && textures.Holds(listed));
             Assert.True(textures.Holds(used) && textures.Holds(listed), "prepared ahead");
 
             engine.Scenes.Load(1);
@@ -251,10 +244,7 @@ public sealed class TexturePipelineWindowTests : IDisposable
         GlThread.Run(() =>
         {
             var figure = Picture("figure", 300, 300, (x, y) => Color.Red);
-            var engine = new Engine();
-            engine.MakeCurrent();
-            var scenes = SceneSprites.Of(engine);
-            engine.Set<IResourceStore>(new RecordingResourceStore(new PictureStore([figure]), scenes));
+            var (engine, scenes) = EngineOver([figure]);
             engine.Scenes.Register(0, () => new ListingScene("Story", ["figure"], []));
             engine.Scenes.Register(1, () => new ListingScene("Makeup", ["figure"], ["figure"]));
             engine.Boot(0);
@@ -264,11 +254,7 @@ public sealed class TexturePipelineWindowTests : IDisposable
             Assert.False(textures.Holds(figure));
 
             scenes.Prepare(1);
-            for (int i = 0; i < 600 && !textures.Holds(figure); i++)
-            {
-                textures.Frame(scenes);
-                Thread.Sleep(2);
-            }
+            FrameUntil(textures, scenes, () => textures.Holds(figure));
 
             Assert.True(textures.Holds(figure));
         });
@@ -281,21 +267,14 @@ public sealed class TexturePipelineWindowTests : IDisposable
         GlThread.Run(() =>
         {
             var friend = Picture("friend", 300, 300, (x, y) => Color.Red);
-            var engine = new Engine();
-            engine.MakeCurrent();
-            var scenes = SceneSprites.Of(engine);
-            engine.Set<IResourceStore>(new RecordingResourceStore(new PictureStore([friend]), scenes));
+            var (engine, scenes) = EngineOver([friend]);
             engine.Scenes.Register(0, () => new ListingScene("Story", [], []));
             engine.Boot(0);
             // No room at all: only what the scene asks for this way loads before it is seen.
             using var textures = new TexturePipeline(TextureBudget.Default with { ResidentBytes = 1, IdleFramesBeforeRelease = 10 });
 
             scenes.Prepare([friend]);
-            for (int i = 0; i < 600 && !textures.Holds(friend); i++)
-            {
-                textures.Frame(scenes);
-                Thread.Sleep(2);
-            }
+            FrameUntil(textures, scenes, () => textures.Holds(friend));
             Assert.True(textures.Holds(friend), "loaded ahead");
             for (int i = 0; i < 200; i++) textures.Frame(scenes);
             Assert.True(textures.Holds(friend), "kept until shown");
@@ -307,6 +286,26 @@ public sealed class TexturePipelineWindowTests : IDisposable
             for (int i = 0; i < 200; i++) textures.Frame(scenes);
             Assert.False(textures.Holds(friend));
         });
+    }
+
+    // A current engine whose resource store holds these pictures and records its lookups.
+    private static (Engine Engine, SceneSprites Scenes) EngineOver(Sprite[] pictures)
+    {
+        var engine = new Engine();
+        engine.MakeCurrent();
+        var scenes = SceneSprites.Of(engine);
+        engine.Set<IResourceStore>(new RecordingResourceStore(new PictureStore(pictures), scenes));
+        return (engine, scenes);
+    }
+
+    // Frames with a pause between, for the decoding workers, until the condition holds (12 s at most).
+    private static void FrameUntil(TexturePipeline textures, SceneSprites scenes, Func<bool> done)
+    {
+        for (int i = 0; i < 600 && !done(); i++)
+        {
+            textures.Frame(scenes);
+            Thread.Sleep(2);
+        }
     }
 
     private sealed class ListingScene(string name, string[] builds, string[] lists) : IScene, IListsSprites
@@ -397,10 +396,7 @@ public sealed class TexturePipelineWindowTests : IDisposable
             var frame = Picture("frame", 60, 60, (x, y) => Color.Blue);
             var icons = new Sprite[20];
             for (int i = 0; i < icons.Length; i++) icons[i] = Picture($"icon{i}", 200, 200, (x, y) => Color.Green);
-            var engine = new Engine();
-            engine.MakeCurrent();
-            var scenes = SceneSprites.Of(engine);
-            engine.Set<IResourceStore>(new RecordingResourceStore(new PictureStore([frame, .. icons]), scenes));
+            var (engine, scenes) = EngineOver([frame, .. icons]);
             engine.Scenes.Register(0, () => new ListingScene("Book", ["frame", .. icons.Select(icon => icon.Path)], []));
             engine.Scenes.Register(1, () => new ListingScene("Frame", ["frame"], []));
             engine.Boot(0);
