@@ -15,6 +15,12 @@ public sealed partial class GameManager
     {
         var paths = new List<string>();
         StorySprites.ListBookArrival(ItemsManager.LevelNumber, paths);
+        PrepareSoon(paths);
+    }
+
+    // Pictures the live scene shows in a moment, each at once: looked up, loaded now and kept until first shown.
+    private static void PrepareSoon(List<string> paths)
+    {
         var sprites = new List<Sprite?>(paths.Count);
         foreach (var path in paths) sprites.Add(Resources.LoadSprite(path));
         SceneSprites.Of(Engine.Current).Prepare(sprites);

@@ -5,7 +5,6 @@ using Snipstyle.Game.Scenes;
 using Snipstyle.Game.Scenes.Story;
 using Snipstyle.Game.Services;
 using Snipstyle.Platform.Animation;
-using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Device;
 using Snipstyle.Platform.Scenes;
@@ -98,9 +97,7 @@ public sealed partial class GameManager
     {
         var paths = new List<string>();
         StorySprites.ListLevelEnd(ActiveData.CurrentLevel?.Girl, paths);
-        var sprites = new List<Sprite?>(paths.Count);
-        foreach (var path in paths) sprites.Add(Resources.LoadSprite(path));
-        SceneSprites.Of(Engine.Current).Prepare(sprites);
+        PrepareSoon(paths);
     }
 
     // Step 2: the level's coins, and the hand reaching for the girl.

@@ -91,15 +91,9 @@ internal static class StorySprites
     /// </summary>
     public static void ListBookArrival(int level, ICollection<string> paths)
     {
-        AddAll(Book, paths);
         Add(FigureLayout.SparkleSprite, paths);
         Add(FigureLayout.SparkleWhiteSprite, paths);
-        var books = ItemBookLoader.Shared(Engine.Current);
-        if (level < 0 || level >= books.Count) return;
-        var leaves = books[level].Leaves;
-        foreach (var leaf in leaves) Add(leaf.Sprite, paths);
-        if (leaves.Count > 0)
-            foreach (var item in leaves[0].Items) Add("Icons/" + item.Sprite, paths);
+        AddBook(level, paths, iconLeaves: 1);
     }
 
     /// <summary>The layers of an outfit that are set ("Dress/12"), for any scene that shows it.</summary>
@@ -128,16 +122,18 @@ internal static class StorySprites
         return friend ? set.Levels[level].Girl : set.Levels[level].player;
     }
 
-    // The level's item book, front leaf first, with an icon per item.
-    private static void AddBook(int level, ICollection<string> paths)
+    // The level's item book, front leaf first, with an icon per item on the first iconLeaves leaves.
+    private static void AddBook(int level, ICollection<string> paths, int iconLeaves = int.MaxValue)
     {
         AddAll(Book, paths);
         var books = ItemBookLoader.Shared(Engine.Current);
         if (level < 0 || level >= books.Count) return;
-        foreach (var leaf in books[level].Leaves)
+        var leaves = books[level].Leaves;
+        for (int k = 0; k < leaves.Count; k++)
         {
-            Add(leaf.Sprite, paths);
-            foreach (var item in leaf.Items) Add("Icons/" + item.Sprite, paths);
+            Add(leaves[k].Sprite, paths);
+            if (k >= iconLeaves) continue;
+            foreach (var item in leaves[k].Items) Add("Icons/" + item.Sprite, paths);
         }
     }
 
