@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Snipstyle.Desktop.Window;
@@ -12,11 +11,11 @@ public static unsafe class ColorOnlyClear
 {
     private const uint ColorBufferBit = 0x4000;
     // raylib's own slot for the entry point, read at each call: every new window loads the GL anew.
-    private static readonly nint Slot = FindSlot();
+    private static readonly nint Slot = RaylibGlSlots.Find("glClear");
 
     public static void Clear(Color color)
     {
-        var clear = Slot == 0 ? null : (delegate* unmanaged<uint, void>)*(nint*)Slot;
+        var clear = (delegate* unmanaged<uint, void>)RaylibGlSlots.Read(Slot);
         if (clear == null)
         {
             Raylib.ClearBackground(color);
@@ -25,8 +24,4 @@ public static unsafe class ColorOnlyClear
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         clear(ColorBufferBit);
     }
-
-    private static nint FindSlot() =>
-        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-        && NativeLibrary.TryGetExport(library, "glad_glClear", out var slot) ? slot : 0;
 }

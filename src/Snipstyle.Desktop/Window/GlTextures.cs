@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Snipstyle.Desktop.Window;
@@ -127,9 +126,7 @@ public static unsafe class GlTextures
         _deleteSamplers = null;
         _samplerParameter = null;
         _bindSampler = null;
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return;
-        nint Pointer(string name) =>
-            NativeLibrary.TryGetExport(library, "glad_" + name, out var slot) ? *(nint*)slot : 0;
+        static nint Pointer(string name) => RaylibGlSlots.Read(RaylibGlSlots.Find(name));
         var bind = Pointer("glBindTexture");
         var sub = Pointer("glTexSubImage2D");
         var parameter = Pointer("glTexParameteri");
