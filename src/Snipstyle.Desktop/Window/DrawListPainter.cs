@@ -28,6 +28,8 @@ public sealed unsafe class DrawListPainter
     private readonly UncoveredParts _parts = new();
     // A damaged part less what the parts before it drew.
     private readonly UncoveredParts _pieces = new();
+    // The covers' parts inside a picture being cut.
+    private PixelRect[] _insides = new PixelRect[32];
     // Window pixels two parts must share to be worth cutting apart: each piece is one more pass over the picture.
     private const long MinOverlapArea = 96 * 96;
     private ClipRect? _waiting;
@@ -57,9 +59,18 @@ public sealed unsafe class DrawListPainter
 
     /// <summary>
     /// Sample pictures drawn at 1:1 or larger bilinearly (the same pixels as their trilinear filter
-    /// gives there, for less); on by default, off to compare pictures.
+    /// gives there, for less), and those shrunk no further than <see cref="SmallestBilinearScale"/>;
+    /// on by default, off to compare pictures.
     /// </summary>
     public bool SamplesByScale { get; set; } = true;
+
+    /// <summary>
+    /// How far a picture may be shrunk along any direction and still be sampled bilinearly from its
+    /// full-size level (1 for exactly the trilinear pixels). At half, the default, a leaf turning over
+    /// and the book's buttons stay as sharp as at rest and cost a third less each pixel; below it
+    /// bilinear would skip texels, so smaller pictures blend their mip levels.
+    /// </summary>
+    public float SmallestBilinearScale { get; set; } = 0.5f;
 
     /// <summary>Sample minified pictures from their nearest mip level instead of blending two (off by default).</summary>
     public bool NearestLevelWhenMinified { get; set; }
@@ -75,6 +86,8 @@ public sealed unsafe class DrawListPainter
         Rlgl.DisableBackfaceCulling();
         var picture = PictureRect(box);
         _textures.Painting();
+        // Most pictures are drawn bilinearly: bound from the start, a small one at 1:1 or larger never switches.
+        if (SamplesByScale) Sample(Sampling.Bilinear);
         _drawTexture = None;
         _drawCalls = 0;
         _cut = 0;
@@ -151,7 +164,13 @@ public sealed unsafe class DrawListPainter
                 continue;
             }
             c.Bounds(out var min, out var max);
-            if (reach is { } drawn && !drawn.Overlaps(min, max)) continue;
+            if (reach is { } drawn)
+            {
+                if (!drawn.Overlaps(min, max)) continue;
+                // Inside this piece a later opaque picture may cover it though it does not cover it whole.
+                var seen = drawn.Intersect(min, max);
+                if (occlude && c.Kind != DrawKind.Text && _hidden.CoveredAfter(i, seen.Min, seen.Max)) continue;
+            }
             if (c.Kind != DrawKind.Text) area += Math.Max(0f, max.X - min.X) * Math.Max(0f, max.Y - min.Y);
             Clip(c, box, shake, picture);
             if (occlude && c.Kind != DrawKind.Text && CutAroundCovers(i, c, box, shake))
@@ -228,13 +247,16 @@ public sealed unsafe class DrawListPainter
         var whole = _scissor.Intersect(WindowRect(min, max, box, shake, pad: 1));
         if (whole.Area < MinCutArea * box.Scale * box.Scale) return false;
         _parts.Start(whole);
+        if (_insides.Length < covers.Length) _insides = new PixelRect[Math.Max(covers.Length, _insides.Length * 2)];
+        int count = 0;
         foreach (var cover in covers)
         {
             var inside = InnerWindowRect(cover.Min, cover.Max, box, shake).Intersect(whole);
             // A sliver saves less than another draw costs.
             if (inside.Area * 16 < whole.Area) continue;
-            if (!_parts.Cut(inside)) break;
+            _insides[count++] = inside;
         }
+        _parts.CutBiggestFirst(_insides.AsSpan(0, count));
         return _parts.Area * 10 < whole.Area * 9;
     }
 
@@ -287,7 +309,8 @@ public sealed unsafe class DrawListPainter
 
     // Every sampling magnifies bilinearly: a picture at 1:1 or larger looks the same under any, so a small one keeps
     // what is bound (its run stays one draw call) and only a big one switches to plain bilinear, where it saves
-    // more than the switch costs. A minified picture takes the minifying filter asked for. Plain quads draw from
+    // more than the switch costs. One shrunk no further than the smallest bilinear scale is always bilinear; one
+    // shrunk further takes the minifying filter asked for. Plain quads draw from
     // a 1 x 1 white texture, which every sampling gives alike: they keep what is bound too.
     private Sampling SamplingOf(in DrawCommand c, in TexturePlace place, in Letterbox box)
     {
@@ -301,9 +324,12 @@ public sealed unsafe class DrawListPainter
         // Only the sides' lengths and angles matter: the letterbox's offset and its flip of y change neither.
         float s = box.Scale;
         Vector2 tl = c.TopLeft * s, tr = c.TopRight * s, bl = c.BottomLeft * s, br = c.BottomRight * s;
-        if (!Magnification.AtLeastOneToOne(tl, tr, bl, br, texels.X, texels.Y))
-            return NearestLevelWhenMinified ? Sampling.NearestLevel : Sampling.Own;
-        return Magnification.Area(tl, tr, bl, br) >= MinBilinearArea ? Sampling.Bilinear : _sampling;
+        if (Magnification.AtLeastOneToOne(tl, tr, bl, br, texels.X, texels.Y))
+            return Magnification.Area(tl, tr, bl, br) >= MinBilinearArea ? Sampling.Bilinear : _sampling;
+        // Shrunk, the filters differ: always the same one, or a part drawn again would not match its surroundings.
+        if (Magnification.StepsAtMost(tl, tr, bl, br, texels.X, texels.Y, 1f / Math.Clamp(SmallestBilinearScale, 0.25f, 1f)))
+            return Sampling.Bilinear;
+        return NearestLevelWhenMinified ? Sampling.NearestLevel : Sampling.Own;
     }
 
     private void Sample(Sampling sampling)

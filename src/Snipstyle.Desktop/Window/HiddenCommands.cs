@@ -56,18 +56,26 @@ public sealed class HiddenCommands
             ref readonly var c = ref commands[i];
             if (c.Kind == DrawKind.Text) continue;
             c.Bounds(out var min, out var max);
-            // Occluders are in drawing order: only those drawn after this command cover it.
-            for (int k = _occluderCount - 1; k >= 0 && _occluders[k].Index > i; k--)
-            {
-                ref readonly var o = ref _occluders[k];
-                if (min.X >= o.Min.X && min.Y >= o.Min.Y && max.X <= o.Max.X && max.Y <= o.Max.Y)
-                {
-                    _hidden[i] = true;
-                    HiddenCount++;
-                    break;
-                }
-            }
+            if (!CoveredAfter(i, min, max)) continue;
+            _hidden[i] = true;
+            HiddenCount++;
         }
+    }
+
+    /// <summary>
+    /// Whether a rectangle (virtual pixels) lies wholly under the opaque part of one command drawn after
+    /// <paramref name="index"/>: asked of a command's part inside one piece of a partial drawing, where
+    /// stacked leaves hide each other though their whole pictures do not.
+    /// </summary>
+    public bool CoveredAfter(int index, Vector2 min, Vector2 max)
+    {
+        // Occluders are in drawing order: only those drawn after this command cover it.
+        for (int k = _occluderCount - 1; k >= 0 && _occluders[k].Index > index; k--)
+        {
+            ref readonly var o = ref _occluders[k];
+            if (min.X >= o.Min.X && min.Y >= o.Min.Y && max.X <= o.Max.X && max.Y <= o.Max.Y) return true;
+        }
+        return false;
     }
 
     // Corners as an unrotated rectangle, mirrored or not.

@@ -17,11 +17,19 @@ public static class Magnification
     /// showing <paramref name="texelsAcross"/> by <paramref name="texelsDown"/> texels: true when no
     /// window pixel of either triangle steps more than one texel in any direction.
     /// </summary>
-    public static bool AtLeastOneToOne(Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, float texelsAcross, float texelsDown)
+    public static bool AtLeastOneToOne(Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, float texelsAcross, float texelsDown) =>
+        StepsAtMost(tl, tr, bl, br, texelsAcross, texelsDown, 1f);
+
+    /// <summary>
+    /// As <see cref="AtLeastOneToOne"/>, for a step of up to <paramref name="texels"/>: at 2 a quad is
+    /// shrunk to no less than half along any direction.
+    /// </summary>
+    public static bool StepsAtMost(Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, float texelsAcross, float texelsDown, float texels)
     {
         if (texelsAcross <= 0f || texelsDown <= 0f) return false;
-        return Magnified(br - bl, bl - tl, texelsAcross, texelsDown)
-            && Magnified(tr - tl, br - tr, texelsAcross, texelsDown);
+        float limit = texels * texels * (1f + Slack);
+        return Magnified(br - bl, bl - tl, texelsAcross, texelsDown, limit)
+            && Magnified(tr - tl, br - tr, texelsAcross, texelsDown, limit);
     }
 
     /// <summary>The quad's area, both triangles.</summary>
@@ -32,8 +40,8 @@ public static class Magnification
 
     // One triangle's edges in window pixels: across spans the texels across, down the texels down.
     // A pixel's step in texels is a column of the inverse of [across/texelsAcross, down/texelsDown]; each
-    // squared length must stay within one.
-    private static bool Magnified(Vector2 across, Vector2 down, float texelsAcross, float texelsDown)
+    // squared length must stay within the limit.
+    private static bool Magnified(Vector2 across, Vector2 down, float texelsAcross, float texelsDown, float limit)
     {
         float area = Cross(across, down);
         // A triangle of no area draws nothing.
@@ -41,6 +49,6 @@ public static class Magnification
         float u2 = texelsAcross * texelsAcross, v2 = texelsDown * texelsDown;
         float stepX = down.Y * down.Y * u2 + across.Y * across.Y * v2;
         float stepY = down.X * down.X * u2 + across.X * across.X * v2;
-        return MathF.Max(stepX, stepY) <= area * area * (1f + Slack);
+        return MathF.Max(stepX, stepY) <= area * area * limit;
     }
 }

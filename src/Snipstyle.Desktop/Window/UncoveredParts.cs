@@ -57,6 +57,24 @@ public sealed class UncoveredParts
         return true;
     }
 
+    /// <summary>
+    /// Takes the covers away biggest first, for as long as the parts allow (the covers are reordered):
+    /// a leaf turning over the one beneath hides far more than that leaf's own buttons, which taken
+    /// first would use up the parts before the turning leaf is reached.
+    /// </summary>
+    public void CutBiggestFirst(Span<PixelRect> covers)
+    {
+        for (int i = 1; i < covers.Length; i++)
+        {
+            var cover = covers[i];
+            int at = i;
+            for (; at > 0 && covers[at - 1].Area < cover.Area; at--) covers[at] = covers[at - 1];
+            covers[at] = cover;
+        }
+        foreach (var cover in covers)
+            if (!Cut(cover)) return;
+    }
+
     public long Area
     {
         get

@@ -30,7 +30,8 @@ public class CoveredCommandsPictureTests
             var fonts = new FontCache(new FileResourceStore(game.Host.AssetsRoot));
             try
             {
-                var painter = new DrawListPainter(textures, fonts);
+                // Shrunk pictures as trilinear gives them, so bilinear sampling changes no pixel either.
+                var painter = new DrawListPainter(textures, fonts) { SmallestBilinearScale = 1f };
                 Assert.True(textures.WaitForPicture(picture, TimeSpan.FromSeconds(20)), "the scene's pictures loaded");
                 foreach (var (width, height) in new[] { (1080, 1920), (720, 1280) })
                 {

@@ -38,6 +38,18 @@ public class HiddenCommandsTests
     }
 
     [Fact]
+    public void StackedLeavesCoverEachOtherInsideAPieceThoughNotWhole()
+    {
+        // Two leaves at the same place: the lower one's rim shows, so it is drawn, but the part of it
+        // inside a piece of the page's middle lies under the upper leaf's opaque core.
+        var found = Find([Picture(0, 0, 200, 200), Picture(0, 0, 200, 200)]);
+        Assert.False(found.IsHidden(0));
+        Assert.True(found.CoveredAfter(0, new Vector2(40, 40), new Vector2(160, 160)));
+        Assert.False(found.CoveredAfter(0, new Vector2(2, 40), new Vector2(160, 160)), "the piece reaches into the rim");
+        Assert.False(found.CoveredAfter(1, new Vector2(40, 40), new Vector2(160, 160)), "nothing is drawn over the upper leaf");
+    }
+
+    [Fact]
     public void WhatIsDrawnAfterACommandCoversIt_NotWhatWasDrawnBefore()
     {
         var found = Find([Quad(20, 20, 80, 80), Quad(10, 10, 90, 90), Quad(0, 0, 100, 100)]);

@@ -26,6 +26,22 @@ public class MagnificationTests
         Assert.Equal(expected, Magnification.AtLeastOneToOne(tl, tl + across, tl + down, tl + across + down, texelsAcross, texelsDown));
     }
 
+    [Theory]
+    [InlineData(0.5f, 1f, 0f, true)]
+    [InlineData(0.6f, 0.55f, 30f, true)]
+    [InlineData(0.49f, 1f, 0f, false)]
+    [InlineData(1f, 0.45f, 0f, false)]
+    [InlineData(0.5f, 0.5f, 45f, true)]
+    public void AQuadShrunkNoFurtherThanHalfStepsAtMostTwoTexels(float scaleX, float scaleY, float degrees, bool expected)
+    {
+        const float texelsAcross = 510f, texelsDown = 730f;
+        float a = degrees * MathF.PI / 180f;
+        var across = new Vector2(MathF.Cos(a), MathF.Sin(a)) * texelsAcross * scaleX;
+        var down = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * texelsDown * scaleY;
+        var tl = new Vector2(542f, 155f);
+        Assert.Equal(expected, Magnification.StepsAtMost(tl, tl + across, tl + down, tl + across + down, texelsAcross, texelsDown, 2f));
+    }
+
     [Fact]
     public void ATrapezoidCountsItsNarrowerTriangle()
     {

@@ -9,7 +9,7 @@ using PColor = Snipstyle.Platform.Mathematics.Color;
 
 namespace Snipstyle.Desktop.Tests.Window;
 
-/// <summary>Sampling a picture by the scale it is drawn at: the same pixels at 1:1 and larger, nothing drawn black.</summary>
+/// <summary>Sampling a picture by the scale it is drawn at: the same pixels at 1:1 and larger, bilinear down to half, nothing drawn black.</summary>
 public sealed class SamplingPictureTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -17,7 +17,7 @@ public sealed class SamplingPictureTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [SkippableFact]
-    public void PicturesAtOneToOneAndLargerLookTheSameSampledBilinearly()
+    public void PicturesAtOneToOneAndLargerLookTheSameSampledBilinearly_AndThoseShrunkToHalfAreToo()
     {
         Skip.IfNot(Environments.HasDisplay, Environments.NoDisplayReason);
         // An atlas cell, a texture of its own and one cut into strips; grain shows any change of filter.
@@ -42,14 +42,15 @@ public sealed class SamplingPictureTests : IDisposable
         {
             using var textures = new TexturePipeline();
             using var fonts = new FontCache(new FileResourceStore(_folder.Path));
-            // Every command drawn, however they overlap.
-            var painter = new DrawListPainter(textures, fonts) { LeavesOutCovered = false };
+            // Every command drawn, however they overlap; shrunk pictures as trilinear gives them.
+            var painter = new DrawListPainter(textures, fonts) { LeavesOutCovered = false, SmallestBilinearScale = 1f };
             Assert.True(textures.WaitForPicture(picture, TimeSpan.FromSeconds(20)), "the pictures loaded");
             Assert.True(textures.Samplers.Available, "the GL has sampler objects");
-            // Big pictures at 1:1 or larger switch to bilinear, small ones after them keep it: at 1080x1920 the icon at
-            // 2.25 and the turned one after it, the whole picture at 1 and 1.5, both striped ones; at 720x1280 the
-            // whole picture at 1.5, then exactly 1:1 (the icons at 1.5 and 2.25 are small and keep their own filter).
-            foreach (var (width, height, atLeastOneToOne) in new[] { (1080, 1920, 6), (720, 1280, 1) })
+            // A paint starts bilinear, big pictures at 1:1 or larger switch back to it, small ones keep what is bound:
+            // at 1080x1920 the first four icons (until the shrunk one), the whole picture at 1 and 1.5, both striped
+            // ones; at 720x1280 the whole picture at 1.5, then exactly 1:1 (the icons at 1.5 and 2.25 are small and
+            // keep the trilinear filter the shrunk icon before them took).
+            foreach (var (width, height, atLeastOneToOne) in new[] { (1080, 1920, 8), (720, 1280, 1) })
             {
                 var box = Letterbox.Fit(width, height);
                 var trilinear = Paint(painter, picture, box, width, height, byScale: false);
@@ -58,6 +59,14 @@ public sealed class SamplingPictureTests : IDisposable
                 int differ = 0;
                 for (int i = 0; i < trilinear.Length; i++) if (trilinear[i] != byScale[i]) differ++;
                 Assert.True(differ == 0, $"at {width}x{height} {differ} bytes differ");
+            }
+            // Down to half, shrunk pictures of any size are sampled bilinearly too: at 1080x1920 every one; at
+            // 720x1280 all but the two shown below half (the icon at 0.6 and the whole picture at 0.7).
+            painter.SmallestBilinearScale = 0.5f;
+            foreach (var (width, height, bilinear) in new[] { (1080, 1920, 11), (720, 1280, 9) })
+            {
+                Paint(painter, picture, Letterbox.Fit(width, height), width, height, byScale: true);
+                Assert.True(bilinear == painter.LastBilinear, $"at {width}x{height} {painter.LastBilinear} pictures bilinear");
             }
         });
     }

@@ -42,7 +42,8 @@ public sealed class TexturePipelineWindowTests : IDisposable
 
             var pixels = Paint(painter, list);
 
-            Assert.Equal(1, painter.LastDrawCalls);
+            // One page: the pictures at full size share the paint's first (bilinear) draw call, the eighths a trilinear one.
+            Assert.Equal(2, painter.LastDrawCalls);
             Assert.Equal(1, textures.AtlasPages);
             AllOf(pixels, 100, 100, 40, 40, Color.Red);
             AllOf(pixels, 200, 100, 40, 40, Color.Green);

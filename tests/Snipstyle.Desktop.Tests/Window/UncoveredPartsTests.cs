@@ -32,6 +32,23 @@ public class UncoveredPartsTests
     }
 
     [Fact]
+    public void TheBiggestCoverIsTakenAwayFirst()
+    {
+        // A leaf beneath: its own buttons come first in drawing order, the leaf turning over it last.
+        var whole = new PixelRect(0, 0, 500, 700);
+        PixelRect[] covers =
+        [
+            new(40, 60, 150, 150), new(260, 60, 150, 150), new(40, 260, 150, 150), new(260, 260, 150, 150),
+            new(0, 0, 420, 700),
+        ];
+        var parts = new UncoveredParts();
+        parts.Start(whole);
+        parts.CutBiggestFirst(covers);
+        // Only the strip beside the turning leaf is left: the buttons lie under it.
+        Assert.Equal(80L * 700, parts.Area);
+    }
+
+    [Fact]
     public void PastTheMostPartsACutIsRefusedAndThePartsStayAsTheyWere()
     {
         var parts = new UncoveredParts();
