@@ -7,9 +7,13 @@ namespace Snipstyle.Desktop.Window;
 /// threshold for giving big blocks their own mapping each time one is freed, so after a few textures
 /// come and go every picture lands in the shared heap and its memory is never handed back. Fixing the
 /// threshold keeps picture-sized blocks in their own mappings, which go back to the system when freed.
+/// Freed memory at the top of the heap is kept up to a few megabytes: the software GL frees its frame's
+/// command blocks after every frame, and at glibc's fixed 128 KB the heap was handed back and faulted in
+/// again each time.
 /// </summary>
 public static partial class NativeHeap
 {
+    private const int TrimThreshold = -1; // M_TRIM_THRESHOLD
     private const int MmapThreshold = -3; // M_MMAP_THRESHOLD
     private const int ArenaMax = -8;      // M_ARENA_MAX
 
@@ -19,6 +23,7 @@ public static partial class NativeHeap
         try
         {
             Mallopt(MmapThreshold, 256 * 1024);
+            Mallopt(TrimThreshold, 8 * 1024 * 1024);
             // Decoder threads would each get a heap of their own otherwise.
             Mallopt(ArenaMax, 4);
         }
