@@ -70,7 +70,13 @@ public sealed unsafe class DrawListPainter
     /// and the book's buttons stay as sharp as at rest and cost a third less each pixel; below it
     /// bilinear would skip texels, so smaller pictures blend their mip levels.
     /// </summary>
-    public float SmallestBilinearScale { get; set; } = 0.5f;
+    public float SmallestBilinearScale
+    {
+        get => _smallestBilinearScale;
+        set => _smallestBilinearScale = Math.Clamp(value, 0.25f, 1f);
+    }
+
+    private float _smallestBilinearScale = 0.5f;
 
     /// <summary>Sample minified pictures from their nearest mip level instead of blending two (off by default).</summary>
     public bool NearestLevelWhenMinified { get; set; }
@@ -324,11 +330,11 @@ public sealed unsafe class DrawListPainter
         // Only the sides' lengths and angles matter: the letterbox's offset and its flip of y change neither.
         float s = box.Scale;
         Vector2 tl = c.TopLeft * s, tr = c.TopRight * s, bl = c.BottomLeft * s, br = c.BottomRight * s;
-        if (Magnification.AtLeastOneToOne(tl, tr, bl, br, texels.X, texels.Y))
+        float squaredStep = Magnification.SquaredStep(tl, tr, bl, br, texels.X, texels.Y);
+        if (Magnification.Within(squaredStep, 1f))
             return Magnification.Area(tl, tr, bl, br) >= MinBilinearArea ? Sampling.Bilinear : _sampling;
         // Shrunk, the filters differ: always the same one, or a part drawn again would not match its surroundings.
-        if (Magnification.StepsAtMost(tl, tr, bl, br, texels.X, texels.Y, 1f / Math.Clamp(SmallestBilinearScale, 0.25f, 1f)))
-            return Sampling.Bilinear;
+        if (Magnification.Within(squaredStep, 1f / _smallestBilinearScale)) return Sampling.Bilinear;
         return NearestLevelWhenMinified ? Sampling.NearestLevel : Sampling.Own;
     }
 

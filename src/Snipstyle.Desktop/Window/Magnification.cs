@@ -18,19 +18,23 @@ public static class Magnification
     /// window pixel of either triangle steps more than one texel in any direction.
     /// </summary>
     public static bool AtLeastOneToOne(Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, float texelsAcross, float texelsDown) =>
-        StepsAtMost(tl, tr, bl, br, texelsAcross, texelsDown, 1f);
+        Within(SquaredStep(tl, tr, bl, br, texelsAcross, texelsDown), 1f);
 
     /// <summary>
-    /// As <see cref="AtLeastOneToOne"/>, for a step of up to <paramref name="texels"/>: at 2 a quad is
-    /// shrunk to no less than half along any direction.
+    /// The square of the longest step in texels that a window pixel of either triangle takes, for a quad
+    /// as in <see cref="AtLeastOneToOne"/>; found once, it answers <see cref="Within"/> for any step.
     /// </summary>
-    public static bool StepsAtMost(Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, float texelsAcross, float texelsDown, float texels)
+    public static float SquaredStep(Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, float texelsAcross, float texelsDown)
     {
-        if (texelsAcross <= 0f || texelsDown <= 0f) return false;
-        float limit = texels * texels * (1f + Slack);
-        return Magnified(br - bl, bl - tl, texelsAcross, texelsDown, limit)
-            && Magnified(tr - tl, br - tr, texelsAcross, texelsDown, limit);
+        if (texelsAcross <= 0f || texelsDown <= 0f) return float.PositiveInfinity;
+        return MathF.Max(SquaredStep(br - bl, bl - tl, texelsAcross, texelsDown), SquaredStep(tr - tl, br - tr, texelsAcross, texelsDown));
     }
+
+    /// <summary>
+    /// Whether a <see cref="SquaredStep"/> stays within a step of <paramref name="texels"/>: at 2 the quad
+    /// is shrunk to no less than half along any direction.
+    /// </summary>
+    public static bool Within(float squaredStep, float texels) => squaredStep <= texels * texels * (1f + Slack);
 
     /// <summary>The quad's area, both triangles.</summary>
     public static float Area(Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br) =>
@@ -39,16 +43,16 @@ public static class Magnification
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     // One triangle's edges in window pixels: across spans the texels across, down the texels down.
-    // A pixel's step in texels is a column of the inverse of [across/texelsAcross, down/texelsDown]; each
-    // squared length must stay within the limit.
-    private static bool Magnified(Vector2 across, Vector2 down, float texelsAcross, float texelsDown, float limit)
+    // A pixel's step in texels is a column of the inverse of [across/texelsAcross, down/texelsDown]: the
+    // longer one's squared length.
+    private static float SquaredStep(Vector2 across, Vector2 down, float texelsAcross, float texelsDown)
     {
         float area = Cross(across, down);
         // A triangle of no area draws nothing.
-        if (area == 0f) return true;
+        if (area == 0f) return 0f;
         float u2 = texelsAcross * texelsAcross, v2 = texelsDown * texelsDown;
         float stepX = down.Y * down.Y * u2 + across.Y * across.Y * v2;
         float stepY = down.X * down.X * u2 + across.X * across.X * v2;
-        return MathF.Max(stepX, stepY) <= area * area * limit;
+        return MathF.Max(stepX, stepY) / (area * area);
     }
 }

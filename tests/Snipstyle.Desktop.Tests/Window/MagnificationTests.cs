@@ -19,11 +19,8 @@ public class MagnificationTests
     public void AQuadIsAtLeastOneToOneOnlyWhereNoPixelStepsOverMoreThanATexel(float scaleX, float scaleY, float degrees, bool expected)
     {
         const float texelsAcross = 300f, texelsDown = 200f;
-        float a = degrees * MathF.PI / 180f;
-        var across = new Vector2(MathF.Cos(a), MathF.Sin(a)) * texelsAcross * scaleX;
-        var down = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * texelsDown * scaleY;
-        var tl = new Vector2(417.3f, 96.1f);
-        Assert.Equal(expected, Magnification.AtLeastOneToOne(tl, tl + across, tl + down, tl + across + down, texelsAcross, texelsDown));
+        var (tl, tr, bl, br) = Turned(new Vector2(417.3f, 96.1f), texelsAcross * scaleX, texelsDown * scaleY, degrees);
+        Assert.Equal(expected, Magnification.AtLeastOneToOne(tl, tr, bl, br, texelsAcross, texelsDown));
     }
 
     [Theory]
@@ -35,11 +32,8 @@ public class MagnificationTests
     public void AQuadShrunkNoFurtherThanHalfStepsAtMostTwoTexels(float scaleX, float scaleY, float degrees, bool expected)
     {
         const float texelsAcross = 510f, texelsDown = 730f;
-        float a = degrees * MathF.PI / 180f;
-        var across = new Vector2(MathF.Cos(a), MathF.Sin(a)) * texelsAcross * scaleX;
-        var down = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * texelsDown * scaleY;
-        var tl = new Vector2(542f, 155f);
-        Assert.Equal(expected, Magnification.StepsAtMost(tl, tl + across, tl + down, tl + across + down, texelsAcross, texelsDown, 2f));
+        var (tl, tr, bl, br) = Turned(new Vector2(542f, 155f), texelsAcross * scaleX, texelsDown * scaleY, degrees);
+        Assert.Equal(expected, Magnification.Within(Magnification.SquaredStep(tl, tr, bl, br, texelsAcross, texelsDown), 2f));
     }
 
     [Fact]
@@ -53,5 +47,14 @@ public class MagnificationTests
         Assert.False(Magnification.AtLeastOneToOne(tl, tr, bl, br, 100f, 100f));
         Assert.True(Magnification.AtLeastOneToOne(tl, tr, bl, br, 40f, 40f));
         Assert.False(Magnification.AtLeastOneToOne(tl, tr, bl, br, 0f, 40f));
+    }
+
+    // A width x height quad from its top-left corner, turned by degrees: its corners tl, tr, bl, br.
+    private static (Vector2, Vector2, Vector2, Vector2) Turned(Vector2 tl, float width, float height, float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        var across = new Vector2(MathF.Cos(a), MathF.Sin(a)) * width;
+        var down = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * height;
+        return (tl, tl + across, tl + down, tl + across + down);
     }
 }
