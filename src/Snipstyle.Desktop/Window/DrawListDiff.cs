@@ -13,8 +13,9 @@ namespace Snipstyle.Desktop.Window;
 /// </summary>
 public static class DrawListDiff
 {
-    // How far ahead a command that came or went is looked for.
-    private const int LookAhead = 16;
+    // How far ahead a command that came or went is looked for: past a whole book leaf with its buttons, which a
+    // turn takes from its place in the stack to the top.
+    private const int LookAhead = 64;
 
     private static readonly Vector2 ScreenMax = new(PlatformInfo.VirtualWidth, PlatformInfo.VirtualHeight);
 

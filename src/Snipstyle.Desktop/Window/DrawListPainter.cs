@@ -18,6 +18,12 @@ public sealed unsafe class DrawListPainter
     private readonly Utf8Buffer _utf8 = new();
     private PixelRect _scissor;
     private bool _blending = true;
+    // How blending mixes: straight alpha onto the screen, premultiplied for a flat picture, and into a
+    // flat picture keeping its alpha as coverage.
+    private BlendMode _blendMode = BlendMode.Alpha;
+    private BlendMode _ordinaryBlend = BlendMode.Alpha;
+    private bool _missed;
+    private bool _intoFlat;
     private Sampling _sampling = Sampling.Own;
     // The texture of the GL draw call being filled; None after a flush, when the next quad starts a new one.
     private const uint None = uint.MaxValue;
@@ -50,7 +56,11 @@ public sealed unsafe class DrawListPainter
         _coreOf = CoreOf;
     }
 
-    private OpaqueCore CoreOf(DrawCommand c) => _textures.CoreOf(c.Sprite!);
+    private OpaqueCore CoreOf(DrawCommand c) =>
+        c.Kind == DrawKind.Flat ? Flats?.CoreOf(c.Flat) ?? OpaqueCore.None : _textures.CoreOf(c.Sprite!);
+
+    /// <summary>Where flat pictures are made; without it they are never drawn flat.</summary>
+    public FlatPictureCache? Flats { get; set; }
 
     public TexturePipeline Textures => _textures;
 
@@ -141,6 +151,7 @@ public sealed unsafe class DrawListPainter
             }
         }
         Blend(true);
+        Mix(BlendMode.Alpha);
         // Whatever draws next (the window's own bars, a screenshot's copy) samples as its texture says.
         Sample(Sampling.Own);
         Rlgl.SetTexture(0);
@@ -208,17 +219,21 @@ public sealed unsafe class DrawListPainter
     {
         DrawKind.Sprite => c.Sprite is null ? default : _textures.Find(c.Sprite, _drawTexture),
         DrawKind.Quad => white,
+        DrawKind.Flat => Flats?.PlaceOf(c.Flat) ?? default,
         _ => default,
     };
 
     private void Draw(in DrawCommand c, in TexturePlace place, in Letterbox box, Vector2 shake)
     {
+        Mix(c.Kind == DrawKind.Flat ? BlendMode.AlphaPremultiply : _ordinaryBlend);
         switch (c.Kind)
         {
             case DrawKind.Sprite:
                 if (place.Id == 0)
                 {
-                    if (c.Sprite is not null) Wait(c);
+                    // Into a flat picture, the band is only made again.
+                    if (c.Sprite is not null && !_intoFlat) Wait(c);
+                    _missed = true;
                     break;
                 }
                 // An opaque picture in full colour covers what is below: no blending, which a software GL pays for per pixel.
@@ -241,7 +256,127 @@ public sealed unsafe class DrawListPainter
                 Sample(Sampling.Own);
                 Text(c, box, shake);
                 break;
+            case DrawKind.Flat:
+                if (place.Id == 0)
+                {
+                    Wait(c);
+                    break;
+                }
+                Blend(true);
+                Sample(Sampling.Bilinear);
+                // Premultiplied: the whole colour fades with the alpha.
+                var a = c.Color.A;
+                Quad(FlatLevel(c, place, box), c with { Color = new PColor(a, a, a, a) }, box, shake);
+                break;
         }
+    }
+
+    /// <summary>
+    /// Draws a flat picture's contents into one band of the render texture being drawn into (cleared
+    /// first), keeping the alpha each pixel is covered to. Returns whether every picture was on the GPU.
+    /// </summary>
+    public bool PaintFlat(ReadOnlySpan<DrawCommand> contents, in Letterbox box, in PixelRect band)
+    {
+        _textures.Painting();
+        var white = TexturePlace.Whole(Rlgl.GetTextureIdDefault());
+        Rlgl.DisableBackfaceCulling();
+        // Colour over colour as on screen; alpha adds up as coverage, so the texture holds premultiplied colour.
+        const int one = 1, srcAlpha = 0x0302, oneMinusSrcAlpha = 0x0303, add = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(srcAlpha, oneMinusSrcAlpha, one, oneMinusSrcAlpha, add, add);
+        _ordinaryBlend = BlendMode.CustomSeparate;
+        _missed = false;
+        _intoFlat = true;
+        Blend(true);
+        if (SamplesByScale) Sample(Sampling.Bilinear);
+        BeginScissor(band);
+        // Cleared by a plain quad drawn unblended: a clear inside a scissor would take a program of the GL's own.
+        ClearWithQuad(band, white);
+        for (int i = 0; i < contents.Length; i++)
+        {
+            ref readonly var c = ref contents[i];
+            Clip(c, box, Vector2.Zero, band);
+            Draw(c, PlaceOf(c, white), box, Vector2.Zero);
+        }
+        Rlgl.DrawRenderBatchActive();
+        _intoFlat = false;
+        _ordinaryBlend = BlendMode.Alpha;
+        Mix(BlendMode.Alpha);
+        Blend(true);
+        Sample(Sampling.Own);
+        Rlgl.SetTexture(0);
+        Raylib.EndScissorMode();
+        _drawTexture = None;
+        return !_missed;
+    }
+
+    // The halving of a flat picture to sample bilinearly: the full size down to the smallest bilinear scale, then
+    // each level as far again.
+    private TexturePlace FlatLevel(in DrawCommand c, in TexturePlace full, in Letterbox box)
+    {
+        if (full.Levels <= 1) return full;
+        float s = box.Scale;
+        float step = MathF.Sqrt(Magnification.SquaredStep(c.TopLeft * s, c.TopRight * s, c.BottomLeft * s, c.BottomRight * s,
+            full.Texels.X, full.Texels.Y));
+        int level = 0;
+        for (float reach = 1f / _smallestBilinearScale; step > reach * 1.001f && level < full.Levels - 1; reach *= 2f) level++;
+        return level == 0 ? full : Flats!.PlaceOf(c.Flat, level);
+    }
+
+    /// <summary>Draws a texture into the whole of the render texture being drawn into, at half its size: one level of a flat picture from the last.</summary>
+    public void PaintHalf(uint texture, int width, int height)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Blend(false);
+        Mix(BlendMode.Alpha);
+        Sample(Sampling.Bilinear);
+        Raylib.EndScissorMode();
+        Use(texture);
+        // Render textures lie upside down: v runs from the bottom row.
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex2f(0f, 0f);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(0f, height);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex2f(width, height);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex2f(width, 0f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Blend(true);
+        Sample(Sampling.Own);
+        Rlgl.SetTexture(0);
+        _drawTexture = None;
+    }
+
+    private void ClearWithQuad(in PixelRect band, in TexturePlace white)
+    {
+        Blend(false);
+        Use(white.Id);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(white.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(0, 0, 0, 0);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(band.X, band.Y);
+        Rlgl.Vertex2f(band.X, band.Bottom);
+        Rlgl.Vertex2f(band.Right, band.Bottom);
+        Rlgl.Vertex2f(band.Right, band.Y);
+        Rlgl.End();
+    }
+
+    private void Mix(BlendMode mode)
+    {
+        if (mode == _blendMode) return;
+        // The batch so far mixes as it was filled.
+        Rlgl.DrawRenderBatchActive();
+        _drawTexture = None;
+        Rlgl.SetBlendMode(mode);
+        _blendMode = mode;
     }
 
     // For a big command with opaque pictures drawn over it: its parts left in sight, when cutting them saves enough.

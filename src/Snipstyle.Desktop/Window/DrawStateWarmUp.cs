@@ -29,9 +29,26 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
         White,
         /// <summary>A font: grey and alpha, powers of two, with levels, trilinear and repeated.</summary>
         Font,
+        /// <summary>A flat picture's render texture: any size, no levels, bilinear and clamped.</summary>
+        FlatPicture,
+        /// <summary>The same, a power of two wide, high, or both (its smaller levels may be).</summary>
+        FlatPictureTwoWide,
+        FlatPictureTwoHigh,
+        FlatPictureTwoSquare,
     }
 
-    public readonly record struct State(Texture Texture, bool Blending, Sampling Sampling);
+    /// <summary>Where a draw goes and how it blends there.</summary>
+    public enum Target
+    {
+        /// <summary>The window, straight alpha.</summary>
+        Window,
+        /// <summary>The window, a flat picture's premultiplied colour.</summary>
+        WindowPremultiplied,
+        /// <summary>A flat picture's render texture, alpha kept as coverage.</summary>
+        FlatPicture,
+    }
+
+    public readonly record struct State(Texture Texture, bool Blending, Sampling Sampling, Target Target = Target.Window);
 
     /// <summary>
     /// Every combination, in the order the game first needs them: the splash's next frames, the menu,
@@ -56,6 +73,28 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
         new(Texture.PictureTwoWide, false, Sampling.Own),
         new(Texture.Picture, false, Sampling.Own),
         new(Texture.Atlas, true, Sampling.Own),
+        // A book leaf made into a flat picture, the picture's levels, and the picture on the window.
+        new(Texture.Picture, false, Sampling.Bilinear, Target.FlatPicture),
+        new(Texture.Atlas, true, Sampling.Bilinear, Target.FlatPicture),
+        new(Texture.Font, true, Sampling.Own, Target.FlatPicture),
+        new(Texture.Atlas, true, Sampling.Own, Target.FlatPicture),
+        new(Texture.White, true, Sampling.Bilinear, Target.FlatPicture),
+        new(Texture.Picture, true, Sampling.Bilinear, Target.FlatPicture),
+        new(Texture.FlatPicture, false, Sampling.Bilinear, Target.FlatPicture),
+        new(Texture.FlatPicture, true, Sampling.Bilinear, Target.WindowPremultiplied),
+        new(Texture.FlatPictureTwoWide, false, Sampling.Bilinear, Target.FlatPicture),
+        new(Texture.FlatPictureTwoHigh, false, Sampling.Bilinear, Target.FlatPicture),
+        new(Texture.FlatPictureTwoSquare, false, Sampling.Bilinear, Target.FlatPicture),
+        new(Texture.FlatPictureTwoWide, true, Sampling.Bilinear, Target.WindowPremultiplied),
+        new(Texture.FlatPictureTwoHigh, true, Sampling.Bilinear, Target.WindowPremultiplied),
+        new(Texture.FlatPictureTwoSquare, true, Sampling.Bilinear, Target.WindowPremultiplied),
+        new(Texture.Atlas, false, Sampling.Bilinear, Target.FlatPicture),
+        new(Texture.Atlas, false, Sampling.Own, Target.FlatPicture),
+        new(Texture.White, false, Sampling.Bilinear, Target.FlatPicture),
+        new(Texture.White, true, Sampling.Own, Target.FlatPicture),
+        new(Texture.White, false, Sampling.Own, Target.FlatPicture),
+        new(Texture.PictureTwoWide, false, Sampling.Bilinear, Target.FlatPicture),
+        new(Texture.PictureTwoWide, true, Sampling.Bilinear, Target.FlatPicture),
     ];
 
     // raylib's default shader as rlgl compiles it, to the character: the driver's cache knows a program by its code.
@@ -92,6 +131,7 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
     private const int Nearest = 0x2600, Linear = 0x2601, LinearMipmapLinear = 0x2703, Repeat = 0x2901, ClampToEdge = 0x812F;
     private const int ColorBufferBit = 0x4000;
     private const int Blend = 0x0BE2, ScissorTest = 0x0C11, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, CubeMapSeamless = 0x884F;
+    private const int One = 1, Framebuffer = 0x8D40, ColorAttachment0 = 0x8CE0, Rgba = 0x1908;
 
     private readonly OffscreenGl _gl;
     private readonly Thread _thread;
@@ -159,6 +199,11 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
     private delegate* unmanaged<int, void> _enable;
     private delegate* unmanaged<int, void> _disable;
     private delegate* unmanaged<int, int, void> _blendFunc;
+    private delegate* unmanaged<int, int, int, int, void> _blendFuncSeparate;
+    private delegate* unmanaged<int, uint*, void> _genFramebuffers;
+    private delegate* unmanaged<int, uint, void> _bindFramebuffer;
+    private delegate* unmanaged<int, int, int, uint, int, void> _framebufferTexture2D;
+    private delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> _texImage2D;
     private delegate* unmanaged<int, int, int, int, void> _scissor;
     private delegate* unmanaged<int, int, int, int, void> _viewport;
     private delegate* unmanaged<int, int, int, void> _drawArrays;
@@ -192,6 +237,7 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
             _scissor(0, 0, 1, 1);
             _viewport(0, 0, 1, 1);
             _blendFunc(SrcAlpha, OneMinusSrcAlpha);
+            uint flatTarget = 0;
             for (int i = 0; i < States.Count; i++)
             {
                 if (_stop) break;
@@ -205,6 +251,14 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
                 if (!textures.TryGetValue(state.Texture, out uint texture)) textures[state.Texture] = texture = Make(state.Texture);
                 _bindTexture(Texture2D, texture);
                 _bindSampler(0, state.Sampling == Sampling.Bilinear ? bilinear : 0);
+                if (state.Target == Target.FlatPicture && flatTarget == 0) flatTarget = FlatTarget();
+                _bindFramebuffer(Framebuffer, state.Target == Target.FlatPicture ? flatTarget : 0);
+                switch (state.Target)
+                {
+                    case Target.Window: _blendFunc(SrcAlpha, OneMinusSrcAlpha); break;
+                    case Target.WindowPremultiplied: _blendFunc(One, OneMinusSrcAlpha); break;
+                    default: _blendFuncSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha); break;
+                }
                 if (state.Blending) _enable(Blend);
                 else _disable(Blend);
                 // The driver compiles the combination as the draw starts; the triangle has no area.
@@ -218,6 +272,21 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
         {
             _gl.Dispose();
         }
+    }
+
+    // A small target made as a flat picture's: a colour texture given its pixels' layout, no depth buffer.
+    private uint FlatTarget()
+    {
+        uint framebuffer, texture;
+        _genFramebuffers(1, &framebuffer);
+        _bindFramebuffer(Framebuffer, framebuffer);
+        _genTextures(1, &texture);
+        _bindTexture(Texture2D, texture);
+        _texImage2D(Texture2D, 0, Rgba8, 12, 20, 0, Rgba, UnsignedByte, null);
+        _texParameteri(Texture2D, MinFilter, Nearest);
+        _texParameteri(Texture2D, MagFilter, Nearest);
+        _framebufferTexture2D(Framebuffer, ColorAttachment0, Texture2D, texture, 0);
+        return framebuffer;
     }
 
     private uint Program()
@@ -305,9 +374,21 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
             Texture.PictureTwoWide => (16, 20, 2, Rgba8),
             Texture.Atlas => (16, 8, 2, Rgba8),
             Texture.White => (1, 1, 1, Rgba8),
+            Texture.FlatPicture => (12, 20, 1, Rgba8),
+            Texture.FlatPictureTwoWide => (16, 20, 1, Rgba8),
+            Texture.FlatPictureTwoHigh => (12, 16, 1, Rgba8),
+            Texture.FlatPictureTwoSquare => (16, 16, 1, Rgba8),
             _ => (16, 16, 2, Rg8),
         };
         _texStorage2D(Texture2D, levels, format, width, height);
+        if (kind is Texture.FlatPicture or Texture.FlatPictureTwoWide or Texture.FlatPictureTwoHigh or Texture.FlatPictureTwoSquare)
+        {
+            _texParameteri(Texture2D, WrapS, ClampToEdge);
+            _texParameteri(Texture2D, WrapT, ClampToEdge);
+            _texParameteri(Texture2D, MagFilter, Linear);
+            _texParameteri(Texture2D, MinFilter, Linear);
+            return id;
+        }
         if (kind == Texture.White)
         {
             _texParameteri(Texture2D, WrapS, Repeat);
@@ -360,12 +441,19 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
         _enable = (delegate* unmanaged<int, void>)OffscreenGl.Proc("glEnable");
         _disable = (delegate* unmanaged<int, void>)OffscreenGl.Proc("glDisable");
         _blendFunc = (delegate* unmanaged<int, int, void>)OffscreenGl.Proc("glBlendFunc");
+        _blendFuncSeparate = (delegate* unmanaged<int, int, int, int, void>)OffscreenGl.Proc("glBlendFuncSeparate");
+        _genFramebuffers = (delegate* unmanaged<int, uint*, void>)OffscreenGl.Proc("glGenFramebuffers");
+        _bindFramebuffer = (delegate* unmanaged<int, uint, void>)OffscreenGl.Proc("glBindFramebuffer");
+        _framebufferTexture2D = (delegate* unmanaged<int, int, int, uint, int, void>)OffscreenGl.Proc("glFramebufferTexture2D");
+        _texImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)OffscreenGl.Proc("glTexImage2D");
         _scissor = (delegate* unmanaged<int, int, int, int, void>)OffscreenGl.Proc("glScissor");
         _viewport = (delegate* unmanaged<int, int, int, int, void>)OffscreenGl.Proc("glViewport");
         _drawArrays = (delegate* unmanaged<int, int, int, void>)OffscreenGl.Proc("glDrawArrays");
         _finish = (delegate* unmanaged<void>)OffscreenGl.Proc("glFinish");
         _clear = (delegate* unmanaged<int, void>)OffscreenGl.Proc("glClear");
-        return _createShader != null && _texStorage2D != null && _genSamplers != null && _genVertexArrays != null && _drawArrays != null && _clear != null;
+        return _createShader != null && _texStorage2D != null && _genSamplers != null && _genVertexArrays != null && _drawArrays != null && _clear != null
+            && _blendFuncSeparate != null && _genFramebuffers != null && _bindFramebuffer != null && _framebufferTexture2D != null
+            && _texImage2D != null;
     }
 
     /// <summary>Stops after the combination being drawn and waits for the worker: before the window closes.</summary>

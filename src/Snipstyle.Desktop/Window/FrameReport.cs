@@ -88,12 +88,17 @@ public sealed class FrameReport
             _longestWork.Offer(_frames.Count, _run.Elapsed.TotalSeconds,
                 Stopwatch.GetElapsedTime(_frameStart, _tickEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(_tickEnd, _pictureEnd).TotalMilliseconds);
         }
-        if (ms > 50.0 && _slow.Count < 12)
+        if (ms > 50.0 && _slow.Count < 12) _slow.Add("slow frame " + Describe(ms, loadedScene, painter));
+        // Where a phase's worst frame went, to know what to look at.
+        if (_phase is not null && ms > _phase.WorstMs)
         {
-            _slow.Add(string.Create(CultureInfo.InvariantCulture,
-                $"slow frame {_frames.Count} at {_run.Elapsed.TotalSeconds:0.0} s: {ms:0.0} ms = tick {Stopwatch.GetElapsedTime(_frameStart, _tickEnd).TotalMilliseconds:0.0}, picture and uploads {Stopwatch.GetElapsedTime(_tickEnd, _pictureEnd).TotalMilliseconds:0.0}, drawing {Stopwatch.GetElapsedTime(_pictureEnd).TotalMilliseconds:0.0} ({painter.LastCommands} commands, {painter.LastDrawCalls} draw calls, {painter.LastScreens:0.0} screens of area){(loadedScene is null ? "" : ", loaded " + loadedScene)}"));
+            _phase.WorstMs = ms;
+            _phase.Worst = Describe(ms, loadedScene, painter);
         }
     }
+
+    private string Describe(double ms, string? loadedScene, DrawListPainter painter) => string.Create(CultureInfo.InvariantCulture,
+        $"{_frames.Count} at {_run.Elapsed.TotalSeconds:0.0} s: {ms:0.0} ms = tick {Stopwatch.GetElapsedTime(_frameStart, _tickEnd).TotalMilliseconds:0.0}, picture and uploads {Stopwatch.GetElapsedTime(_tickEnd, _pictureEnd).TotalMilliseconds:0.0}, drawing {Stopwatch.GetElapsedTime(_pictureEnd).TotalMilliseconds:0.0} ({painter.LastCommands} commands, {painter.LastDrawCalls} draw calls, {painter.LastScreens:0.0} screens of area){(loadedScene is null ? "" : ", loaded " + loadedScene)}");
 
     /// <summary>Draws nothing but the background for as long as the run took, timing each frame.</summary>
     public FrameTimes.Summary MeasureEmptyFrames(DrawListPainter painter, Platform.Mathematics.Color background)
@@ -113,7 +118,7 @@ public sealed class FrameReport
         return times.Summarise();
     }
 
-    public void Print(TextWriter output, FrameTimes.Summary empty, TexturePipeline textures)
+    public void Print(TextWriter output, FrameTimes.Summary empty, TexturePipeline textures, FlatPictureCache? flats = null)
     {
         var ci = CultureInfo.InvariantCulture;
         var game = _frames.Summarise();
@@ -132,6 +137,7 @@ public sealed class FrameReport
             output.WriteLine($"phase {phase.Name}: " + all.Describe());
             output.WriteLine($"phase {phase.Name}: game    " + all.RatioTo(empty));
             output.WriteLine($"phase {phase.Name}: painted " + phase.Painted.Summarise().RatioTo(empty));
+            if (phase.Worst is not null) output.WriteLine($"phase {phase.Name}: worst frame {phase.Worst}");
         }
         foreach (var line in _slow) output.WriteLine(line);
         output.WriteLine("longest game work (tick and picture, not a scene's first frames): " + _longestWork.Describe());
@@ -142,6 +148,8 @@ public sealed class FrameReport
         using var process = Process.GetCurrentProcess();
         output.WriteLine(string.Create(ci,
             $"textures: {textures.ResidentCount} resident, {textures.ResidentBytes / 1048576.0:0.0} MB of {textures.Budget.ResidentBytes / 1048576.0:0} MB, {textures.Uploads} uploads ({textures.UploadMilliseconds:0} ms on the main thread, longest step {textures.LongestUpload:0.0} ms, most in a frame {textures.MostUploadInFrame:0.0} ms), {textures.Releases} releases; {textures.AtlasPictures} small pictures (and {textures.AtlasCopies} copies) on {textures.AtlasPages} atlas pages, {textures.SparesMade} made ahead in still frames (longest {textures.SpareMilliseconds:0.0} ms)"));
+        if (flats is not null)
+            output.WriteLine(string.Create(ci, $"flat pictures: {flats.PicturesMade} made in {flats.BandsMade} bands, {flats.Held} held ({flats.HeldBytes / 1048576.0:0.0} MB)"));
         output.WriteLine(string.Create(ci,
             $"resident memory {process.WorkingSet64 / 1048576.0:0} MB (managed objects {GC.GetTotalMemory(false) / 1048576.0:0} MB, C heap {NativeHeap.InUse() / 1048576.0:0} MB)"));
     }
@@ -153,5 +161,9 @@ public sealed class FrameReport
         public FrameTimes Frames { get; } = new(1 << 12);
 
         public FrameTimes Painted { get; } = new(1 << 12);
+
+        public double WorstMs { get; set; }
+
+        public string? Worst { get; set; }
     }
 }

@@ -44,7 +44,8 @@ public sealed class HiddenCommands
         {
             ref readonly var c = ref commands[i];
             if (c.Kind == DrawKind.Text || c.Color.A < 1f || !IsUpright(c)) continue;
-            var picture = c.Kind == DrawKind.Quad ? new OpaqueCore(0f, 0f, 1f, 1f) : c.Sprite is null ? OpaqueCore.None : core(c);
+            var picture = c.Kind == DrawKind.Quad ? new OpaqueCore(0f, 0f, 1f, 1f)
+                : c.Sprite is null && c.Flat is null ? OpaqueCore.None : core(c);
             if (picture.IsEmpty || !OpaqueRect(c, picture, windowScale, out var min, out var max)) continue;
             if (max.X - min.X < MinOccluderSide || max.Y - min.Y < MinOccluderSide) continue;
             if (_occluderCount == _occluders.Length) Array.Resize(ref _occluders, _occluders.Length * 2);
@@ -79,12 +80,12 @@ public sealed class HiddenCommands
     }
 
     // Corners as an unrotated rectangle, mirrored or not.
-    private static bool IsUpright(in DrawCommand c) =>
+    internal static bool IsUpright(in DrawCommand c) =>
         c.TopLeft.X == c.BottomLeft.X && c.TopRight.X == c.BottomRight.X
         && c.TopLeft.Y == c.TopRight.Y && c.BottomLeft.Y == c.BottomRight.Y;
 
     // The screen rectangle (virtual pixels) that the command surely paints fully opaque.
-    private static bool OpaqueRect(in DrawCommand c, OpaqueCore core, float windowScale, out Vector2 min, out Vector2 max)
+    internal static bool OpaqueRect(in DrawCommand c, OpaqueCore core, float windowScale, out Vector2 min, out Vector2 max)
     {
         min = max = default;
         var uvMin = c.UvMin;
@@ -99,11 +100,13 @@ public sealed class HiddenCommands
         float y0 = c.TopLeft.Y + (c.BottomLeft.Y - c.TopLeft.Y) * g0, y1 = c.TopLeft.Y + (c.BottomLeft.Y - c.TopLeft.Y) * g1;
         min = new Vector2(MathF.Min(x0, x1), MathF.Min(y0, y1));
         max = new Vector2(MathF.Max(x0, x1), MathF.Max(y0, y1));
-        if (c.Kind == DrawKind.Sprite)
+        if (c.Kind != DrawKind.Quad)
         {
             // Filtering reaches a texel (magnified) or a few screen pixels (mip levels) into the soft edge.
             float width = MathF.Abs(c.TopRight.X - c.TopLeft.X), height = MathF.Abs(c.BottomLeft.Y - c.TopLeft.Y);
-            float texelX = width / (c.Sprite!.Width * MathF.Abs(du)), texelY = height / (c.Sprite.Height * MathF.Abs(dv));
+            // A flat picture has about a texel to each virtual pixel of its rest.
+            var texels = c.Sprite is { } sprite ? new Vector2(sprite.Width, sprite.Height) : c.Flat!.Max - c.Flat.Min;
+            float texelX = width / (texels.X * MathF.Abs(du)), texelY = height / (texels.Y * MathF.Abs(dv));
             float reach = MathF.Max(texelX, texelY) + MipReachPixels / windowScale;
             min += new Vector2(reach);
             max -= new Vector2(reach);

@@ -660,6 +660,13 @@ public sealed unsafe partial class TexturePipeline : IDisposable
             if (commands[i].Sprite is { } sprite) Shown(Request(sprite.FilePath, Urgent));
         var culled = picture.Culled;
         for (int i = 0; i < culled.Length; i++) Request(culled[i].FilePath, Live).LastDrawn = _frame;
+        // What a flat picture is made of shows again, drawn as usual, the moment it stops being flat.
+        foreach (var flat in picture.FlatPictures)
+        {
+            var contents = flat.Contents.Commands;
+            for (int i = 0; i < contents.Length; i++)
+                if (contents[i].Sprite is { } sprite) Shown(Request(sprite.FilePath, Urgent));
+        }
     }
 
     private void Shown(Entry entry)

@@ -32,6 +32,7 @@ public sealed class WindowRunner : IScriptHost
 
     private GameHost? _host;
     private DrawListPainter? _painter;
+    private FlatPictureCache? _flats;
     private FontCache? _fonts;
     private FrameReport? _report;
     private DrawStateWarmUp? _warmUp;
@@ -92,10 +93,12 @@ public sealed class WindowRunner : IScriptHost
             Raylib.SetWindowMinSize(180, 320);
             if (_options.WindowSize is var (width, height)) PlaceCentred(width, height);
             else FitToMonitor();
-            _painter = new DrawListPainter(textures, fonts);
+            _flats = new FlatPictureCache();
+            _painter = new DrawListPainter(textures, fonts) { Flats = _flats };
             _timeline.Mark("window size");
 
             (_host, audio) = starting.Finish();
+            _host.Renderer.FlatPictures = _flats;
             // The first scene's pictures decoded so far go up; the rest decode while its first frame is worked out.
             textures.TakeOver(early);
             textures.Frame(_host.SceneSprites);
@@ -133,6 +136,7 @@ public sealed class WindowRunner : IScriptHost
             _signals.Dispose();
             audio?.Dispose();
             warmUp?.Dispose();
+            _flats?.Dispose();
             textures.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
@@ -240,8 +244,10 @@ public sealed class WindowRunner : IScriptHost
                 _timeline.Mark("splash textures");
             }
 
-            report?.PictureDone();
             var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            // A band of a flat picture a frame, painted or still.
+            _flats!.Frame(host.Picture, box.Scale, _painter);
+            report?.PictureDone();
             var shake = _shake.Offset(host.Engine.Clock.Now);
             var change = first ? ShownPicture.Change.All
                 : shown.Compare(host.Picture, box, shake, textures.Uploads, _painter.Waiting, now);
@@ -290,7 +296,7 @@ public sealed class WindowRunner : IScriptHost
         if (report is not null)
         {
             var empty = report.MeasureEmptyFrames(_painter!, host.Picture.Background);
-            report.Print(_stdout, empty, _painter!.Textures);
+            report.Print(_stdout, empty, _painter!.Textures, _flats);
             if (_warmUp is not null) _stdout.WriteLine(_warmUp.Describe());
         }
     }

@@ -4,6 +4,7 @@ using Snipstyle.Game.Dressing;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Input;
 using Snipstyle.Platform.Mathematics;
+using Snipstyle.Platform.Rendering;
 using Snipstyle.Platform.UI;
 
 namespace Snipstyle.Game.Story;
@@ -66,6 +67,21 @@ public sealed class book : MonoBehaviour
         {
             fingerUpPosition = touch.Position;
             CheckSwipe();
+        }
+    }
+
+    // A window draws the leaf turning, while it faces the player, as one picture, so its buttons and
+    // prices squash with it and it costs one quad; the leaf lying on top has that picture made ahead.
+    protected override void LateUpdate()
+    {
+        for (int i = 0; i < pages.Count; i++)
+        {
+            var leaf = pages[i];
+            if (leaf is null || leaf.GetComponent<FlatPicture>() is not { } flat) continue;
+            bool facing = leaf.LocalToWorldMatrix.M11 >= 0f;
+            bool turning = rotate && i == index;
+            flat.Flat = turning && facing;
+            flat.Prepared = facing && (turning || (!rotate && i == index + 1));
         }
     }
 

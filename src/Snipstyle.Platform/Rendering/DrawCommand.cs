@@ -26,6 +26,11 @@ public struct DrawCommand
 
     public Sprite? Sprite;
 
+    /// <summary>Flat pictures: whose, and the version of its contents.</summary>
+    public FlatPicture? Flat;
+
+    public int FlatVersion;
+
     /// <summary>Text runs: the characters <see cref="TextStart"/>..+<see cref="TextLength"/> of this string, a font file
     /// name under assets/fonts, a size in pixels, drawn from <see cref="TextBaseline"/> (the run's baseline-left point)
     /// turned by <see cref="RotationDegrees"/>.</summary>
@@ -52,9 +57,23 @@ public struct DrawCommand
     public static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.Kind == b.Kind && a.BottomLeft == b.BottomLeft && a.TopLeft == b.TopLeft && a.TopRight == b.TopRight
         && a.BottomRight == b.BottomRight && a.UvMin == b.UvMin && a.UvMax == b.UvMax && a.Color == b.Color
-        && ReferenceEquals(a.Sprite, b.Sprite) && a.TextChars.SequenceEqual(b.TextChars) && a.TextBaseline == b.TextBaseline
+        && ReferenceEquals(a.Sprite, b.Sprite) && ReferenceEquals(a.Flat, b.Flat) && a.FlatVersion == b.FlatVersion && a.TextChars.SequenceEqual(b.TextChars) && a.TextBaseline == b.TextBaseline
         && string.Equals(a.Font, b.Font, StringComparison.Ordinal) && a.FontSize == b.FontSize
         && a.RotationDegrees == b.RotationDegrees && a.Clipped == b.Clipped && a.ClipMin == b.ClipMin && a.ClipMax == b.ClipMax;
+
+    /// <summary>Whether two commands draw the same thing, their points no further apart than <paramref name="tolerance"/>.</summary>
+    public static bool Alike(in DrawCommand a, in DrawCommand b, float tolerance) =>
+        a.Kind == b.Kind && Near(a.BottomLeft, b.BottomLeft, tolerance) && Near(a.TopLeft, b.TopLeft, tolerance)
+        && Near(a.TopRight, b.TopRight, tolerance) && Near(a.BottomRight, b.BottomRight, tolerance)
+        && Near(a.TextBaseline, b.TextBaseline, tolerance) && MathF.Abs(a.FontSize - b.FontSize) <= tolerance
+        && MathF.Abs(a.RotationDegrees - b.RotationDegrees) <= tolerance
+        && a.UvMin == b.UvMin && a.UvMax == b.UvMax && a.Color == b.Color && ReferenceEquals(a.Sprite, b.Sprite)
+        && ReferenceEquals(a.Flat, b.Flat) && a.FlatVersion == b.FlatVersion && a.TextChars.SequenceEqual(b.TextChars)
+        && string.Equals(a.Font, b.Font, StringComparison.Ordinal) && a.Clipped == b.Clipped
+        && (!a.Clipped || (Near(a.ClipMin, b.ClipMin, tolerance) && Near(a.ClipMax, b.ClipMax, tolerance)));
+
+    private static bool Near(Vector2 a, Vector2 b, float tolerance) =>
+        MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance;
 
     /// <summary>The screen box around the four corners.</summary>
     public readonly void Bounds(out Vector2 min, out Vector2 max)

@@ -10,4 +10,7 @@ public enum DrawKind : byte
 
     /// <summary>One run of text on one line, already laid out.</summary>
     Text,
+
+    /// <summary>A <see cref="FlatPicture"/>'s picture, its corners those of the picture's rest rectangle as drawn now.</summary>
+    Flat,
 }

@@ -11,6 +11,8 @@ public sealed class DrawList
     private DrawCommand[] _commands = new DrawCommand[256];
     private Assets.Sprite[] _culled = new Assets.Sprite[64];
     private int _culledCount;
+    private FlatPicture[] _flat = new FlatPicture[4];
+    private int _flatCount;
 
     public int Count { get; private set; }
 
@@ -30,6 +32,15 @@ public sealed class DrawList
         _culled[_culledCount++] = sprite;
     }
 
+    /// <summary>The flat pictures met in this picture, drawn flat or not: what a window makes pictures of.</summary>
+    public ReadOnlySpan<FlatPicture> FlatPictures => _flat.AsSpan(0, _flatCount);
+
+    public void AddFlatPicture(FlatPicture picture)
+    {
+        if (_flatCount == _flat.Length) Array.Resize(ref _flat, _flat.Length * 2);
+        _flat[_flatCount++] = picture;
+    }
+
     public void Clear()
     {
         // Drop references so unloaded sprites and strings can be collected.
@@ -37,6 +48,8 @@ public sealed class DrawList
         Count = 0;
         Array.Clear(_culled, 0, _culledCount);
         _culledCount = 0;
+        Array.Clear(_flat, 0, _flatCount);
+        _flatCount = 0;
     }
 
     /// <summary>Whether the two lists draw the same picture (a window need not draw it again).</summary>

@@ -12,7 +12,8 @@ namespace Snipstyle.Platform.Rendering;
 /// stays on top), world things then by order in layer, then hierarchy order; canvases by root order.
 /// Inactive objects, disabled components and UI graphics outside any canvas draw nothing.
 /// Quads wholly off screen, or wholly outside the rect masks above them, are dropped; what a mask
-/// cuts is marked with its clip. Reuses its buffers, so a warm frame allocates nothing.
+/// cuts is marked with its clip. A <see cref="FlatPicture"/> whose picture the window has made is one
+/// command instead of its subtree. Reuses its buffers, so a warm frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -28,7 +29,16 @@ public sealed class SceneRenderer
 
     public ITextMeasurer Measurer { get; set; }
 
-    /// <summary>Clears <paramref name="list"/> and fills it with this frame's picture. Changes no state.</summary>
+    /// <summary>Who makes flat pictures; without one, every subtree is drawn as usual.</summary>
+    public IFlatPictures? FlatPictures { get; set; }
+
+    // What a flat picture's contents are kept inside: everything, so a part off screen at rest still shows once turned.
+    private static readonly ClipRect Everywhere = new(new Vector2(-1e6f), new Vector2(1e6f));
+
+    /// <summary>
+    /// Clears <paramref name="list"/> and fills it with this frame's picture. Changes no game state (flat
+    /// pictures note what they showed).
+    /// </summary>
     public void Build(Engine engine, DrawList list)
     {
         list.Clear();
@@ -45,7 +55,7 @@ public sealed class SceneRenderer
         {
             ref var layer = ref _layers[i];
             if (layer.Kind == WorldKind) DrawOne(layer.Drawable!, list, world);
-            else DrawCanvasTree(layer.Root, list, 1f, ClipRect.Screen, masked: false);
+            else DrawCanvasTree(layer.Root, list, 1f, ClipRect.Screen, masked: false, Matrix4x4.Identity, inFlat: false);
         }
         // Drop references so nothing is kept alive by last frame's layers.
         Array.Clear(_layers, 0, _count);
@@ -60,7 +70,7 @@ public sealed class SceneRenderer
     {
         ArgumentNullException.ThrowIfNull(root);
         list.Clear();
-        if (root.GameObject.ActiveInHierarchy) DrawCanvasTree(root, list, 1f, ClipRect.Screen, masked: false);
+        if (root.GameObject.ActiveInHierarchy) DrawCanvasTree(root, list, 1f, ClipRect.Screen, masked: false, Matrix4x4.Identity, inFlat: false);
     }
 
     private void Collect(Transform t)
@@ -93,11 +103,13 @@ public sealed class SceneRenderer
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
-    private void DrawCanvasTree(Transform t, DrawList list, float alpha, ClipRect clip, bool masked)
+    // toScreen takes the objects' world to where they are drawn: the screen, or a flat picture's rest.
+    private void DrawCanvasTree(Transform t, DrawList list, float alpha, ClipRect clip, bool masked, in Matrix4x4 toScreen, bool inFlat)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var components = go.Components;
+        if (!inFlat && FlatOf(components) is { } flat && DrawFlat(t, flat, list, alpha, clip, masked)) return;
         RectMask2D? mask = null;
         for (int i = 0; i < components.Count; i++)
         {
@@ -107,7 +119,7 @@ public sealed class SceneRenderer
         // A fully faded subtree has nothing to show.
         if (alpha <= 0f) return;
 
-        var context = new DrawContext(alpha, Matrix4x4.Identity, Measurer, clip, masked);
+        var context = new DrawContext(alpha, toScreen, Measurer, clip, masked);
         for (int i = 0; i < components.Count; i++)
             if (components[i] is IDrawable drawable && IsOn(components[i])) DrawOne(drawable, list, context);
 
@@ -115,12 +127,72 @@ public sealed class SceneRenderer
         if (mask is not null)
         {
             var (min, max) = mask.ScreenBounds();
+            if (inFlat) Moved(ref min, ref max, toScreen);
             clip = clip.Intersect(min, max);
             masked = true;
             if (clip.IsEmpty) return;
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) DrawCanvasTree(children[i], list, alpha, clip, masked);
+        for (int i = 0; i < children.Count; i++) DrawCanvasTree(children[i], list, alpha, clip, masked, toScreen, inFlat);
+    }
+
+    private static FlatPicture? FlatOf(List<Component> components)
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is FlatPicture { Enabled: true, IsDestroyed: false } flat && (flat.Flat || flat.Prepared)) return flat;
+        return null;
+    }
+
+    // Notes the flat picture's contents as they lie at rest; draws its picture in place of the subtree
+    // (and says so) when it is to be drawn flat and the window has that picture made.
+    private bool DrawFlat(Transform t, FlatPicture flat, DrawList list, float alpha, in ClipRect clip, bool masked)
+    {
+        var now = t.LocalToWorldMatrix;
+        // Edge-on, a turned object has no way back to its rest: it is drawn as usual, a line at most.
+        if (!flat.RestFromNow(now, out var toRest)) return false;
+        list.AddFlatPicture(flat);
+        flat.ClearScratch();
+        DrawCanvasTree(t, flat.Scratch, 1f, Everywhere, masked: false, toRest, inFlat: true);
+        flat.Settle();
+        if (!flat.Flat || flat.Contents.Count == 0 || FlatPictures?.IsReady(flat) != true) return false;
+        if (!Matrix4x4.Invert(flat.Rest, out var restInverse)) return false;
+        var restToNow = restInverse * now;
+        var min = flat.Min;
+        var max = flat.Max;
+        ref var cmd = ref list.Add();
+        cmd = default;
+        cmd.Kind = DrawKind.Flat;
+        cmd.Flat = flat;
+        cmd.FlatVersion = flat.Version;
+        cmd.BottomLeft = FlatPicture.RestToNow(min, restToNow);
+        cmd.TopLeft = FlatPicture.RestToNow(new Vector2(min.X, max.Y), restToNow);
+        cmd.TopRight = FlatPicture.RestToNow(max, restToNow);
+        cmd.BottomRight = FlatPicture.RestToNow(new Vector2(max.X, min.Y), restToNow);
+        cmd.Color = Mathematics.Color.White.WithAlpha(alpha);
+        cmd.Bounds(out var a, out var b);
+        if (!clip.Overlaps(a, b))
+        {
+            list.Truncate(list.Count - 1);
+            return true;
+        }
+        if (masked)
+        {
+            cmd.Clipped = true;
+            cmd.ClipMin = clip.Min;
+            cmd.ClipMax = clip.Max;
+        }
+        return true;
+    }
+
+    // A screen box as a flat picture's rest has it.
+    private static void Moved(ref Vector2 min, ref Vector2 max, in Matrix4x4 toScreen)
+    {
+        var a = DrawContext.Project(min, toScreen);
+        var b = DrawContext.Project(max, toScreen);
+        var c = DrawContext.Project(new Vector2(min.X, max.Y), toScreen);
+        var d = DrawContext.Project(new Vector2(max.X, min.Y), toScreen);
+        min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
     }
 
     private void DrawOne(IDrawable drawable, DrawList list, in DrawContext context)

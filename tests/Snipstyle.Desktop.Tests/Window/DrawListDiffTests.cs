@@ -33,6 +33,34 @@ public class DrawListDiffTests
     }
 
     [Fact]
+    public void ALeafTakenFromTheStackToTheTopAsOnePictureChangesNothingDrawnAfterIt()
+    {
+        // The right page's leaf with its thirty buttons becomes one picture over the left page's leaves
+        // as it starts to turn, while the hand moves.
+        var before = new DrawList();
+        var now = new DrawList();
+        Quad(before, Vector2.Zero, 1920f, 1f);
+        Quad(now, Vector2.Zero, 1920f, 1f);
+        Quad(before, new(560f, 200f), 480f, 1f);
+        for (int i = 0; i < 30; i++) Quad(before, new(580f + i * 10f, 220f + i * 10f), 100f, 1f);
+        Quad(before, new(40f, 200f), 480f, 1f);
+        Quad(now, new(40f, 200f), 480f, 1f);
+        Quad(now, new(561f, 200f), 479f, 1f);
+        Quad(before, new(0f, 1800f), 100f, 1f);
+        Quad(now, new(0f, 1800f), 100f, 1f);
+        Quad(before, new(300f, 1000f), 100f, 1f);
+        Quad(now, new(310f, 1000f), 100f, 1f);
+
+        var damage = new DamageRects();
+        DrawListDiff.Find(now.Commands, before.Commands, damage);
+
+        Assert.True(damage.Overlaps(new(700f, 400f), new(701f, 401f)), "the leaf");
+        Assert.True(damage.Overlaps(new(405f, 1050f), new(406f, 1051f)), "the hand");
+        Assert.False(damage.Overlaps(new(50f, 1850f), new(51f, 1851f)), "the banner between them");
+        Assert.False(damage.Overlaps(new(100f, 300f), new(101f, 301f)), "the left page");
+    }
+
+    [Fact]
     public void AMaskedCommandChangesOnlyInsideItsMaskAndTheScreen()
     {
         var before = new DrawList();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Snipstyle.Game.Story;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Mathematics;
+using Snipstyle.Platform.Rendering;
 
 namespace Snipstyle.Game.Tests.Dressing;
 
@@ -47,6 +48,43 @@ public class BookTests
         stage.Host.RunSeconds(3f);
         Assert.Equal(-1, book.index);
         Assert.False(book.pages[0].GetComponent<LeafFaces>()!.ShowingBack);
+    }
+
+    [Fact]
+    public void TheLeafTurningIsOnePictureWhileItFacesThePlayerAndTheOneOnTopIsKeptMade()
+    {
+        var (stage, _) = Boot();
+        using var _s = stage;
+        var book = stage.Book!;
+        var flats = book.pages.Select(p => p.GetComponent<FlatPicture>()!).ToArray();
+        stage.Host.RunFrames(1);
+        Assert.Equal([true, false, false, false], flats.Select(f => f.Prepared));
+        Assert.All(flats, f => Assert.False(f.Flat));
+
+        foreach (int dx in new[] { -60, 60 })
+        {
+            Swipe(stage, dx);
+            int flatFrames = 0, backFrames = 0;
+            for (int frame = 0; frame < 240 && book.rotate; frame++)
+            {
+                stage.Host.RunFrames(1);
+                var faces = book.pages[0].GetComponent<LeafFaces>()!;
+                if (!book.rotate) break;
+                // Flat while its front shows; its back is one picture anyway.
+                Assert.Equal(!faces.ShowingBack, flats[0].Flat);
+                if (flats[0].Flat) flatFrames++;
+                else backFrames++;
+                Assert.All(flats.Skip(1), f => Assert.False(f.Flat || f.Prepared));
+            }
+            Assert.True(flatFrames > 0 && backFrames > 0, $"{flatFrames} frames flat, {backFrames} showing the back");
+            Assert.All(flats, f => Assert.False(f.Flat));
+        }
+        // Turned and back again, the first leaf lies on top once more.
+        Assert.Equal([true, false, false, false], flats.Select(f => f.Prepared));
+
+        Swipe(stage, -60f);
+        stage.Host.RunSeconds(3f);
+        Assert.Equal([false, true, false, false], flats.Select(f => f.Prepared));
     }
 
     [Fact]

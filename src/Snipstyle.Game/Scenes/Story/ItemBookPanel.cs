@@ -6,6 +6,7 @@ using Snipstyle.Platform.Animation;
 using Snipstyle.Platform.Assets;
 using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Mathematics;
+using Snipstyle.Platform.Rendering;
 using Snipstyle.Platform.Tweens;
 using Snipstyle.Platform.UI;
 using static Snipstyle.Game.Dressing.DragButton;
@@ -132,6 +133,7 @@ public static class ItemBookPanel
         back.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         back.Alpha = 0f;
 
+        leaf.GameObject.AddComponent<FlatPicture>();
         var faces = leaf.GameObject.AddComponent<LeafFaces>();
         faces.front = frontGroup;
         faces.back = back;
