@@ -237,8 +237,10 @@ public sealed unsafe class DrawListPainter
                     break;
                 }
                 // An opaque picture in full colour covers what is below: no blending, which a software GL pays for per pixel.
-                Blend(!(place.Opaque && c.Color.A >= 1f));
-                Sample(SamplingOf(c, place, box));
+                // Into a flat picture (drawn once, at rest) always blended and bilinear: every other way of
+                // drawing there would be one more program for the software GL to compile and keep.
+                Blend(_intoFlat || !(place.Opaque && c.Color.A >= 1f));
+                Sample(_intoFlat ? Sampling.Bilinear : SamplingOf(c, place, box));
                 if (_sampling == Sampling.Bilinear) _bilinear++;
                 if (place.Strips is { } strips)
                 {
@@ -248,7 +250,7 @@ public sealed unsafe class DrawListPainter
                 else Quad(place, c, box, shake);
                 break;
             case DrawKind.Quad:
-                Blend(c.Color.A < 1f);
+                Blend(_intoFlat || c.Color.A < 1f);
                 Quad(place, c, box, shake);
                 break;
             case DrawKind.Text:

@@ -29,12 +29,8 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
         White,
         /// <summary>A font: grey and alpha, powers of two, with levels, trilinear and repeated.</summary>
         Font,
-        /// <summary>A flat picture's render texture: any size, no levels, bilinear and clamped.</summary>
+        /// <summary>A flat picture's render texture: not a power of two either way, no levels, bilinear and clamped.</summary>
         FlatPicture,
-        /// <summary>The same, a power of two wide, high, or both (its smaller levels may be).</summary>
-        FlatPictureTwoWide,
-        FlatPictureTwoHigh,
-        FlatPictureTwoSquare,
     }
 
     /// <summary>Where a draw goes and how it blends there.</summary>
@@ -73,28 +69,14 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
         new(Texture.PictureTwoWide, false, Sampling.Own),
         new(Texture.Picture, false, Sampling.Own),
         new(Texture.Atlas, true, Sampling.Own),
-        // A book leaf made into a flat picture, the picture's levels, and the picture on the window.
-        new(Texture.Picture, false, Sampling.Bilinear, Target.FlatPicture),
+        // A book leaf made into a flat picture (always blended and bilinear there), its smaller levels, and the picture on the window.
+        new(Texture.Picture, true, Sampling.Bilinear, Target.FlatPicture),
         new(Texture.Atlas, true, Sampling.Bilinear, Target.FlatPicture),
         new(Texture.Font, true, Sampling.Own, Target.FlatPicture),
-        new(Texture.Atlas, true, Sampling.Own, Target.FlatPicture),
         new(Texture.White, true, Sampling.Bilinear, Target.FlatPicture),
-        new(Texture.Picture, true, Sampling.Bilinear, Target.FlatPicture),
+        new(Texture.PictureTwoWide, true, Sampling.Bilinear, Target.FlatPicture),
         new(Texture.FlatPicture, false, Sampling.Bilinear, Target.FlatPicture),
         new(Texture.FlatPicture, true, Sampling.Bilinear, Target.WindowPremultiplied),
-        new(Texture.FlatPictureTwoWide, false, Sampling.Bilinear, Target.FlatPicture),
-        new(Texture.FlatPictureTwoHigh, false, Sampling.Bilinear, Target.FlatPicture),
-        new(Texture.FlatPictureTwoSquare, false, Sampling.Bilinear, Target.FlatPicture),
-        new(Texture.FlatPictureTwoWide, true, Sampling.Bilinear, Target.WindowPremultiplied),
-        new(Texture.FlatPictureTwoHigh, true, Sampling.Bilinear, Target.WindowPremultiplied),
-        new(Texture.FlatPictureTwoSquare, true, Sampling.Bilinear, Target.WindowPremultiplied),
-        new(Texture.Atlas, false, Sampling.Bilinear, Target.FlatPicture),
-        new(Texture.Atlas, false, Sampling.Own, Target.FlatPicture),
-        new(Texture.White, false, Sampling.Bilinear, Target.FlatPicture),
-        new(Texture.White, true, Sampling.Own, Target.FlatPicture),
-        new(Texture.White, false, Sampling.Own, Target.FlatPicture),
-        new(Texture.PictureTwoWide, false, Sampling.Bilinear, Target.FlatPicture),
-        new(Texture.PictureTwoWide, true, Sampling.Bilinear, Target.FlatPicture),
     ];
 
     // raylib's default shader as rlgl compiles it, to the character: the driver's cache knows a program by its code.
@@ -375,13 +357,10 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
             Texture.Atlas => (16, 8, 2, Rgba8),
             Texture.White => (1, 1, 1, Rgba8),
             Texture.FlatPicture => (12, 20, 1, Rgba8),
-            Texture.FlatPictureTwoWide => (16, 20, 1, Rgba8),
-            Texture.FlatPictureTwoHigh => (12, 16, 1, Rgba8),
-            Texture.FlatPictureTwoSquare => (16, 16, 1, Rgba8),
             _ => (16, 16, 2, Rg8),
         };
         _texStorage2D(Texture2D, levels, format, width, height);
-        if (kind is Texture.FlatPicture or Texture.FlatPictureTwoWide or Texture.FlatPictureTwoHigh or Texture.FlatPictureTwoSquare)
+        if (kind == Texture.FlatPicture)
         {
             _texParameteri(Texture2D, WrapS, ClampToEdge);
             _texParameteri(Texture2D, WrapT, ClampToEdge);

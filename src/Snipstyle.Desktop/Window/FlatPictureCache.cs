@@ -27,6 +27,9 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
 
     private readonly Dictionary<FlatPicture, Made> _made = new(ReferenceEqualityComparer.Instance);
     private readonly List<FlatPicture> _forget = new();
+    // Textures of pictures let go, kept for the next of their size (a book's leaves are all one size):
+    // a software GL does not hand back all a render texture took when it is deleted.
+    private readonly List<RenderTexture2D[]> _spare = new();
     private int _frame;
     private float _scale = 1f;
 
@@ -37,6 +40,11 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
     public int PicturesMade { get; private set; }
 
     public int BandsMade { get; private set; }
+
+    /// <summary>Render textures made and let go since the start.</summary>
+    public static int TexturesMade { get; private set; }
+
+    public static int TexturesUnloaded { get; private set; }
 
     /// <summary>Flat pictures held now, and the bytes of their levels.</summary>
     public int Held => _made.Count;
@@ -92,7 +100,8 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
         int width = Math.Max(1, (int)MathF.Ceiling(size.X)), height = Math.Max(1, (int)MathF.Ceiling(size.Y));
         if (made.Width != width || made.Height != height)
         {
-            made.Resize(width, height);
+            Give(made);
+            made.Take(width, height, _spare);
             return;
         }
         if (made.Done >= Bands)
@@ -165,19 +174,37 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
         }
         foreach (var flat in _forget)
         {
-            _made[flat].Dispose();
+            Give(_made[flat]);
             _made.Remove(flat);
         }
         _forget.Clear();
     }
 
-    public void Dispose()
+    // A picture's textures to the spares, or unloaded when the spares and those held reach the most kept.
+    private void Give(Made made)
     {
-        foreach (var made in _made.Values) made.Dispose();
-        _made.Clear();
+        if (made.Levels.Length == 0) return;
+        if (_spare.Count + _made.Count <= MostKept) _spare.Add(made.Levels);
+        else Unload(made.Levels);
+        made.Levels = [];
+        made.Width = made.Height = 0;
     }
 
-    private sealed class Made : IDisposable
+    private static void Unload(RenderTexture2D[] levels)
+    {
+        foreach (var level in levels) Raylib.UnloadRenderTexture(level);
+        TexturesUnloaded += levels.Length;
+    }
+
+    public void Dispose()
+    {
+        foreach (var made in _made.Values) Unload(made.Levels);
+        foreach (var levels in _spare) Unload(levels);
+        _made.Clear();
+        _spare.Clear();
+    }
+
+    private sealed class Made
     {
         // Full size, then each level half the last, down to a few texels.
         public RenderTexture2D[] Levels = [];
@@ -189,7 +216,6 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
         public int LastListed;
         public OpaqueCore Core;
 
-
         public void Restart(int version, float scale)
         {
             Version = version;
@@ -198,24 +224,38 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
             Complete = false;
         }
 
-        // Mip levels are made for one size: a new size is a new texture.
-        public void Resize(int width, int height)
+        /// <summary>Textures for a picture of this size: spare ones of that size, or new ones.</summary>
+        public void Take(int width, int height, List<RenderTexture2D[]> spare)
         {
-            Dispose();
+            Width = width;
+            Height = height;
+            for (int i = 0; i < spare.Count; i++)
+            {
+                if (spare[i][0].Texture.Width != width || spare[i][0].Texture.Height != height) continue;
+                Levels = spare[i];
+                spare.RemoveAt(i);
+                return;
+            }
             var levels = new List<RenderTexture2D>();
-            for (int w = width, h = height; levels.Count == 0 || (w >= MinLevelSide && h >= MinLevelSide); w = (w + 1) / 2, h = (h + 1) / 2)
+            for (int w = width, h = height; levels.Count == 0 || (w >= MinLevelSide && h >= MinLevelSide); w = Smaller(w), h = Smaller(h))
             {
                 levels.Add(ColourOnly(w, h));
                 if (levels.Count == MostLevels) break;
             }
             Levels = levels.ToArray();
-            Width = width;
-            Height = height;
+        }
+
+        // Half, rounded up, and never a power of two: the software GL compiles its drawing anew for those.
+        private static int Smaller(int side)
+        {
+            int half = (side + 1) / 2;
+            return (half & (half - 1)) == 0 ? half + 1 : half;
         }
 
         // A render texture without raylib's depth buffer, which 2D drawing never tests against: half the memory.
         private static RenderTexture2D ColourOnly(int width, int height)
         {
+            TexturesMade++;
             var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
             Rlgl.EnableFramebuffer(target.Id);
             target.Texture = new Texture2D
@@ -231,13 +271,6 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
             return target;
-        }
-
-        public void Dispose()
-        {
-            foreach (var level in Levels) Raylib.UnloadRenderTexture(level);
-            Levels = [];
-            Width = Height = 0;
         }
     }
 }

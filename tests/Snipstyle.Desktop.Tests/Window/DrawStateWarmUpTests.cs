@@ -12,7 +12,6 @@ public class DrawStateWarmUpTests
     {
         var expected = new List<State>();
         var pictures = new[] { Texture.Picture, Texture.PictureTwoWide, Texture.Atlas, Texture.White, Texture.Font };
-        var flatPictures = new[] { Texture.FlatPicture, Texture.FlatPictureTwoWide, Texture.FlatPictureTwoHigh, Texture.FlatPictureTwoSquare };
         foreach (var texture in pictures)
             foreach (bool blending in new[] { false, true })
                 foreach (var sampling in new[] { Sampling.Own, Sampling.Bilinear })
@@ -20,16 +19,13 @@ public class DrawStateWarmUpTests
                     // Text is always blended and sampled by the font's own filter.
                     if (texture == Texture.Font && !(blending && sampling == Sampling.Own)) continue;
                     expected.Add(new State(texture, blending, sampling));
-                    // Into a flat picture, big pictures are drawn at rest, 1:1: bilinear.
-                    bool big = texture is Texture.Picture or Texture.PictureTwoWide;
-                    if (!big || sampling == Sampling.Bilinear) expected.Add(new State(texture, blending, sampling, Target.FlatPicture));
+                    // Into a flat picture everything is blended, and sampled bilinearly but for text.
+                    if (blending && (sampling == Sampling.Bilinear) != (texture == Texture.Font))
+                        expected.Add(new State(texture, blending, sampling, Target.FlatPicture));
                 }
         // A flat picture's levels are made from the one before, unblended; it is drawn on the window premultiplied.
-        foreach (var texture in flatPictures)
-        {
-            expected.Add(new State(texture, false, Sampling.Bilinear, Target.FlatPicture));
-            expected.Add(new State(texture, true, Sampling.Bilinear, Target.WindowPremultiplied));
-        }
+        expected.Add(new State(Texture.FlatPicture, false, Sampling.Bilinear, Target.FlatPicture));
+        expected.Add(new State(Texture.FlatPicture, true, Sampling.Bilinear, Target.WindowPremultiplied));
 
         Assert.Equal(States.Count, States.Distinct().Count());
         Assert.Equal(expected.OrderBy(s => s.ToString()), States.OrderBy(s => s.ToString()));
