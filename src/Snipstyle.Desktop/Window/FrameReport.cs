@@ -17,7 +17,7 @@ public sealed class FrameReport
     private readonly FrameTimes _frames = new();
     private readonly FrameTimes _painted = new();
     private readonly DrawCallCounts _drawCalls = new();
-    private readonly List<(string Scene, double Milliseconds, double Tick, double Picture)> _loads = new();
+    private readonly List<(string Scene, double Milliseconds, double Tick, double Picture, long Heap)> _loads = new();
     private readonly Stopwatch _run = new();
     private long _frameStart;
     private long _tickEnd, _pictureEnd;
@@ -80,7 +80,7 @@ public sealed class FrameReport
         if (loadedScene is not null)
         {
             _loads.Add((loadedScene, ms, Stopwatch.GetElapsedTime(_frameStart, _tickEnd).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(_tickEnd, _pictureEnd).TotalMilliseconds));
+                Stopwatch.GetElapsedTime(_tickEnd, _pictureEnd).TotalMilliseconds, NativeHeap.InUse()));
             _lastLoad = _frames.Count;
         }
         else if (_frames.Count > _lastLoad + 1)
@@ -141,8 +141,8 @@ public sealed class FrameReport
         }
         foreach (var line in _slow) output.WriteLine(line);
         output.WriteLine("longest game work (tick and picture, not a scene's first frames): " + _longestWork.Describe());
-        foreach (var (scene, ms, tick, picture) in _loads)
-            output.WriteLine(string.Create(ci, $"scene load: {scene} {ms:0.0} ms (the frame that built it: tick {tick:0.0}, picture and uploads {picture:0.0}, drawing {ms - tick - picture:0.0})"));
+        foreach (var (scene, ms, tick, picture, heap) in _loads)
+            output.WriteLine(string.Create(ci, $"scene load: {scene} {ms:0.0} ms (the frame that built it: tick {tick:0.0}, picture and uploads {picture:0.0}, drawing {ms - tick - picture:0.0}; C heap {heap / 1048576.0:0} MB in use)"));
         foreach (var (file, bytes) in textures.Largest(6))
             output.WriteLine(string.Create(ci, $"  {bytes / 1048576.0,5:0.0} MB {Path.GetRelativePath(AppContext.BaseDirectory, file)}"));
         using var process = Process.GetCurrentProcess();
