@@ -334,19 +334,7 @@ public sealed unsafe class DrawListPainter
         Raylib.EndScissorMode();
         Use(texture);
         // Render textures lie upside down: v runs from the bottom row.
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(0f, 1f);
-        Rlgl.Vertex2f(0f, 0f);
-        Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex2f(0f, height);
-        Rlgl.TexCoord2f(1f, 0f);
-        Rlgl.Vertex2f(width, height);
-        Rlgl.TexCoord2f(1f, 1f);
-        Rlgl.Vertex2f(width, 0f);
-        Rlgl.End();
+        RectQuad(texture, Raylib_cs.Color.White, 0f, 0f, width, height, vTop: 1f, vBottom: 0f);
         Rlgl.DrawRenderBatchActive();
         Blend(true);
         Sample(Sampling.Own);
@@ -359,15 +347,24 @@ public sealed unsafe class DrawListPainter
         Blend(false);
         Use(white.Id);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(white.Id);
+        RectQuad(white.Id, new Raylib_cs.Color(0, 0, 0, 0), band.X, band.Y, band.Right, band.Bottom, vTop: 0f, vBottom: 0f);
+    }
+
+    // A rectangle of the target's pixels, the texture's whole width across it and v from vTop to vBottom down it.
+    private static void RectQuad(uint texture, Raylib_cs.Color color, float x0, float y0, float x1, float y1, float vTop, float vBottom)
+    {
+        Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(0, 0, 0, 0);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex2f(band.X, band.Y);
-        Rlgl.Vertex2f(band.X, band.Bottom);
-        Rlgl.Vertex2f(band.Right, band.Bottom);
-        Rlgl.Vertex2f(band.Right, band.Y);
+        Rlgl.TexCoord2f(0f, vTop);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(0f, vBottom);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(1f, vBottom);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(1f, vTop);
+        Rlgl.Vertex2f(x1, y0);
         Rlgl.End();
     }
 

@@ -360,20 +360,14 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
             _ => (16, 16, 2, Rg8),
         };
         _texStorage2D(Texture2D, levels, format, width, height);
-        if (kind == Texture.FlatPicture)
+        if (kind is Texture.White or Texture.FlatPicture)
         {
-            _texParameteri(Texture2D, WrapS, ClampToEdge);
-            _texParameteri(Texture2D, WrapT, ClampToEdge);
-            _texParameteri(Texture2D, MagFilter, Linear);
-            _texParameteri(Texture2D, MinFilter, Linear);
-            return id;
-        }
-        if (kind == Texture.White)
-        {
-            _texParameteri(Texture2D, WrapS, Repeat);
-            _texParameteri(Texture2D, WrapT, Repeat);
-            _texParameteri(Texture2D, MagFilter, Nearest);
-            _texParameteri(Texture2D, MinFilter, Nearest);
+            // The white texture is nearest and repeated, a flat picture bilinear and clamped.
+            bool white = kind == Texture.White;
+            _texParameteri(Texture2D, WrapS, white ? Repeat : ClampToEdge);
+            _texParameteri(Texture2D, WrapT, white ? Repeat : ClampToEdge);
+            _texParameteri(Texture2D, MagFilter, white ? Nearest : Linear);
+            _texParameteri(Texture2D, MinFilter, white ? Nearest : Linear);
             return id;
         }
         _texParameteri(Texture2D, MaxLevel, levels - 1);

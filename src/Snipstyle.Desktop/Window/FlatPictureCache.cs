@@ -27,8 +27,8 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
 
     private readonly Dictionary<FlatPicture, Made> _made = new(ReferenceEqualityComparer.Instance);
     private readonly List<FlatPicture> _forget = new();
-    // Textures of pictures let go, kept for the next of their size (a book's leaves are all one size):
-    // a software GL does not hand back all a render texture took when it is deleted.
+    // Textures of pictures let go, kept for the next of their size: a book's leaves are all one size, so a
+    // new leaf needs no new textures.
     private readonly List<RenderTexture2D[]> _spare = new();
     private int _frame;
     private float _scale = 1f;
@@ -42,9 +42,9 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
     public int BandsMade { get; private set; }
 
     /// <summary>Render textures made and let go since the start.</summary>
-    public static int TexturesMade { get; private set; }
+    public int TexturesMade { get; private set; }
 
-    public static int TexturesUnloaded { get; private set; }
+    public int TexturesUnloaded { get; private set; }
 
     /// <summary>Flat pictures held now, and the bytes of their levels.</summary>
     public int Held => _made.Count;
@@ -101,7 +101,7 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
         if (made.Width != width || made.Height != height)
         {
             Give(made);
-            made.Take(width, height, _spare);
+            TexturesMade += made.Take(width, height, _spare);
             return;
         }
         if (made.Done >= Bands)
@@ -187,10 +187,9 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
         if (_spare.Count + _made.Count <= MostKept) _spare.Add(made.Levels);
         else Unload(made.Levels);
         made.Levels = [];
-        made.Width = made.Height = 0;
     }
 
-    private static void Unload(RenderTexture2D[] levels)
+    private void Unload(RenderTexture2D[] levels)
     {
         foreach (var level in levels) Raylib.UnloadRenderTexture(level);
         TexturesUnloaded += levels.Length;
@@ -208,13 +207,16 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
     {
         // Full size, then each level half the last, down to a few texels.
         public RenderTexture2D[] Levels = [];
-        public int Width, Height;
         public int Version = -1;
         public float Scale;
         public int Done;
         public bool Complete;
         public int LastListed;
         public OpaqueCore Core;
+
+        public int Width => Levels.Length == 0 ? 0 : Levels[0].Texture.Width;
+
+        public int Height => Levels.Length == 0 ? 0 : Levels[0].Texture.Height;
 
         public void Restart(int version, float scale)
         {
@@ -224,17 +226,15 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
             Complete = false;
         }
 
-        /// <summary>Textures for a picture of this size: spare ones of that size, or new ones.</summary>
-        public void Take(int width, int height, List<RenderTexture2D[]> spare)
+        /// <summary>Textures for a picture of this size: spare ones of that size, or new ones. Returns how many were made.</summary>
+        public int Take(int width, int height, List<RenderTexture2D[]> spare)
         {
-            Width = width;
-            Height = height;
             for (int i = 0; i < spare.Count; i++)
             {
                 if (spare[i][0].Texture.Width != width || spare[i][0].Texture.Height != height) continue;
                 Levels = spare[i];
                 spare.RemoveAt(i);
-                return;
+                return 0;
             }
             var levels = new List<RenderTexture2D>();
             for (int w = width, h = height; levels.Count == 0 || (w >= MinLevelSide && h >= MinLevelSide); w = Smaller(w), h = Smaller(h))
@@ -243,6 +243,7 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
                 if (levels.Count == MostLevels) break;
             }
             Levels = levels.ToArray();
+            return Levels.Length;
         }
 
         // Half, rounded up, and never a power of two: the software GL compiles its drawing anew for those.
@@ -255,7 +256,6 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
         // A render texture without raylib's depth buffer, which 2D drawing never tests against: half the memory.
         private static RenderTexture2D ColourOnly(int width, int height)
         {
-            TexturesMade++;
             var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
             Rlgl.EnableFramebuffer(target.Id);
             target.Texture = new Texture2D

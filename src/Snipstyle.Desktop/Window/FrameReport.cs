@@ -149,7 +149,7 @@ public sealed class FrameReport
         output.WriteLine(string.Create(ci,
             $"textures: {textures.ResidentCount} resident, {textures.ResidentBytes / 1048576.0:0.0} MB of {textures.Budget.ResidentBytes / 1048576.0:0} MB, {textures.Uploads} uploads ({textures.UploadMilliseconds:0} ms on the main thread, longest step {textures.LongestUpload:0.0} ms, most in a frame {textures.MostUploadInFrame:0.0} ms), {textures.Releases} releases; {textures.AtlasPictures} small pictures (and {textures.AtlasCopies} copies) on {textures.AtlasPages} atlas pages, {textures.SparesMade} made ahead in still frames (longest {textures.SpareMilliseconds:0.0} ms)"));
         if (flats is not null)
-            output.WriteLine(string.Create(ci, $"flat pictures: {flats.PicturesMade} made in {flats.BandsMade} bands, {flats.Held} held ({flats.HeldBytes / 1048576.0:0.0} MB), {FlatPictureCache.TexturesMade} render textures made, {FlatPictureCache.TexturesUnloaded} let go"));
+            output.WriteLine(string.Create(ci, $"flat pictures: {flats.PicturesMade} made in {flats.BandsMade} bands, {flats.Held} held ({flats.HeldBytes / 1048576.0:0.0} MB), {flats.TexturesMade} render textures made, {flats.TexturesUnloaded} let go"));
         output.WriteLine(string.Create(ci,
             $"resident memory {process.WorkingSet64 / 1048576.0:0} MB (managed objects {GC.GetTotalMemory(false) / 1048576.0:0} MB, C heap {NativeHeap.InUse() / 1048576.0:0} MB)"));
     }

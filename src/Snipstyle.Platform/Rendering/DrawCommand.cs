@@ -54,12 +54,7 @@ public struct DrawCommand
     public Vector2 ClipMin, ClipMax;
 
     /// <summary>Whether two commands draw the same thing the same way.</summary>
-    public static bool Same(in DrawCommand a, in DrawCommand b) =>
-        a.Kind == b.Kind && a.BottomLeft == b.BottomLeft && a.TopLeft == b.TopLeft && a.TopRight == b.TopRight
-        && a.BottomRight == b.BottomRight && a.UvMin == b.UvMin && a.UvMax == b.UvMax && a.Color == b.Color
-        && ReferenceEquals(a.Sprite, b.Sprite) && ReferenceEquals(a.Flat, b.Flat) && a.FlatVersion == b.FlatVersion && a.TextChars.SequenceEqual(b.TextChars) && a.TextBaseline == b.TextBaseline
-        && string.Equals(a.Font, b.Font, StringComparison.Ordinal) && a.FontSize == b.FontSize
-        && a.RotationDegrees == b.RotationDegrees && a.Clipped == b.Clipped && a.ClipMin == b.ClipMin && a.ClipMax == b.ClipMax;
+    public static bool Same(in DrawCommand a, in DrawCommand b) => Alike(a, b, 0f);
 
     /// <summary>Whether two commands draw the same thing, their points no further apart than <paramref name="tolerance"/>.</summary>
     public static bool Alike(in DrawCommand a, in DrawCommand b, float tolerance) =>

@@ -35,6 +35,14 @@ public class FlatPictureTests
 
     private void Build() => _renderer.Build(_engine, _list);
 
+    // Seen at rest once, then to be drawn flat.
+    private void StartFlat()
+    {
+        _flat.Prepared = true;
+        Build();
+        _flat.Flat = true;
+    }
+
     private DrawCommand[] Of(DrawKind kind) => _list.Commands.ToArray().Where(c => c.Kind == kind).ToArray();
 
     [Fact]
@@ -66,9 +74,7 @@ public class FlatPictureTests
     [InlineData(1f, 150f)]
     public void TurnedOrSquashedTheSubtreeIsOnePictureOfItsRestMovedAsTheObjectIs(float scaleX, float degrees)
     {
-        _flat.Prepared = true;
-        Build();
-        _flat.Flat = true;
+        StartFlat();
         _leaf.Transform.LocalScale = new Vector3(scaleX, 1f, 1f);
         _leaf.Transform.LocalRotation = Quat.Euler(0f, -degrees, 0f);
         _group.Alpha = 0.5f;
@@ -119,9 +125,7 @@ public class FlatPictureTests
     [Fact]
     public void EdgeOnTheSubtreeIsDrawnAsUsualAndWithoutAPictureNothingIsEverFlat()
     {
-        _flat.Prepared = true;
-        Build();
-        _flat.Flat = true;
+        StartFlat();
         _leaf.Transform.LocalScale = new Vector3(0f, 1f, 1f);
         Build();
         Assert.Empty(Of(DrawKind.Flat));
