@@ -275,7 +275,7 @@ public sealed unsafe class DrawListPainter
 
     /// <summary>
     /// Draws a flat picture's contents into one band of the render texture being drawn into (cleared
-    /// first), keeping the alpha each pixel is covered to. Returns whether every picture was on the GPU.
+    /// by the caller), keeping the alpha each pixel is covered to. Returns whether every picture was on the GPU.
     /// </summary>
     public bool PaintFlat(ReadOnlySpan<DrawCommand> contents, in Letterbox box, in PixelRect band)
     {
@@ -291,8 +291,6 @@ public sealed unsafe class DrawListPainter
         Blend(true);
         if (SamplesByScale) Sample(Sampling.Bilinear);
         BeginScissor(band);
-        // Cleared by a plain quad drawn unblended: a clear inside a scissor would take a program of the GL's own.
-        ClearWithQuad(band, white);
         for (int i = 0; i < contents.Length; i++)
         {
             ref readonly var c = ref contents[i];
@@ -340,14 +338,6 @@ public sealed unsafe class DrawListPainter
         Sample(Sampling.Own);
         Rlgl.SetTexture(0);
         _drawTexture = None;
-    }
-
-    private void ClearWithQuad(in PixelRect band, in TexturePlace white)
-    {
-        Blend(false);
-        Use(white.Id);
-        Rlgl.CheckRenderBatchLimit(4);
-        RectQuad(white.Id, new Raylib_cs.Color(0, 0, 0, 0), band.X, band.Y, band.Right, band.Bottom, vTop: 0f, vBottom: 0f);
     }
 
     // A rectangle of the target's pixels, the texture's whole width across it and v from vTop to vBottom down it.

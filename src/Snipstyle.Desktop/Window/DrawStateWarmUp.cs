@@ -230,10 +230,11 @@ public sealed unsafe class DrawStateWarmUp : IDisposable
                     _clear(ColorBufferBit);
                     _finish();
                 }
+                // The target first: making it binds its own texture.
+                if (state.Target == Target.FlatPicture && flatTarget == 0) flatTarget = FlatTarget();
                 if (!textures.TryGetValue(state.Texture, out uint texture)) textures[state.Texture] = texture = Make(state.Texture);
                 _bindTexture(Texture2D, texture);
                 _bindSampler(0, state.Sampling == Sampling.Bilinear ? bilinear : 0);
-                if (state.Target == Target.FlatPicture && flatTarget == 0) flatTarget = FlatTarget();
                 _bindFramebuffer(Framebuffer, state.Target == Target.FlatPicture ? flatTarget : 0);
                 switch (state.Target)
                 {

@@ -18,6 +18,9 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
     /// <summary>Bands a picture is made in, one a frame.</summary>
     public const int Bands = 4;
 
+    /// <summary>Frames without a flat picture before the spare textures go: a scene with none has come.</summary>
+    public const int SpareFrames = 120;
+
     // Pictures kept made at once (a book's top leaf and those turned) and frames one is kept unseen.
     private const int MostKept = 4;
     private const int ForgetFrames = 60 * 60;
@@ -31,12 +34,13 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
     // new leaf needs no new textures.
     private readonly List<RenderTexture2D[]> _spare = new();
     private int _frame;
+    private int _lastListed;
     private float _scale = 1f;
 
     public bool IsReady(FlatPicture picture) =>
         _made.TryGetValue(picture, out var made) && made.Complete && made.Version == picture.Version && made.Scale == _scale;
 
-    /// <summary>Pictures made since the start, and the bands they took (those made again after a late picture counted once).</summary>
+    /// <summary>Pictures made since the start, and the bands drawn whole for them.</summary>
     public int PicturesMade { get; private set; }
 
     public int BandsMade { get; private set; }
@@ -70,8 +74,18 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
             if (flat.Flat) next = flat;
             else if (next is null && flat.SettledFrames >= SettleFrames) next = flat;
         }
-        if (next is not null) MakeStep(next, _made[next], painter);
+        if (next is not null)
+        {
+            MakeStep(next, _made[next], painter);
+            // A software GL holds on to every texture a batch of drawing used until it draws with that batch's
+            // slot again, and it opens another slot when all are busy. Left drawing, a band kept a slot busy,
+            // slots were opened that are seldom used again, and textures let go later stayed in memory
+            // (28 MB after two levels). Waiting here costs under a millisecond.
+            GlFinish.Wait();
+        }
+        if (picture.FlatPictures.Length > 0) _lastListed = _frame;
         Forget();
+        if (_frame - _lastListed == SpareFrames) UnloadSpares();
     }
 
     /// <summary>
@@ -119,12 +133,14 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
         int top = made.Done * height / Bands, bottom = (made.Done + 1) * height / Bands;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(made.Levels[0]);
+        // Cleared whole before the first band: a clear of a part, or a quad drawn unblended to clear it, makes
+        // a software GL compile a program the first time (20 ms).
+        if (made.Done == 0) ColorOnlyClear.Clear(Color.Blank);
         bool whole = painter.PaintFlat(flat.Contents.Commands, box, new PixelRect(0, top, width, bottom - top));
         Raylib.EndTextureMode();
-        // A part drawn before its pictures arrived is drawn again next frame.
-        if (!whole) return;
-        BandsMade++;
-        made.Done++;
+        if (whole) BandsMade++;
+        // A band drawn before its pictures arrived is drawn again, from the first, cleared.
+        made.Done = whole ? made.Done + 1 : 0;
     }
 
     // Each level half the one before, made by drawing it at half size: a picture squashed to a sliver
@@ -189,6 +205,12 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
         made.Levels = [];
     }
 
+    private void UnloadSpares()
+    {
+        foreach (var levels in _spare) Unload(levels);
+        _spare.Clear();
+    }
+
     private void Unload(RenderTexture2D[] levels)
     {
         foreach (var level in levels) Raylib.UnloadRenderTexture(level);
@@ -198,9 +220,8 @@ public sealed unsafe class FlatPictureCache : IFlatPictures, IDisposable
     public void Dispose()
     {
         foreach (var made in _made.Values) Unload(made.Levels);
-        foreach (var levels in _spare) Unload(levels);
         _made.Clear();
-        _spare.Clear();
+        UnloadSpares();
     }
 
     private sealed class Made

@@ -1,6 +1,7 @@
 using Snipstyle.Desktop.Tests.Support;
 using Snipstyle.Desktop.Window;
 using Snipstyle.Platform.Assets;
+using Snipstyle.Platform.Core;
 using Snipstyle.Platform.Rendering;
 using Snipstyle.Testing;
 using Snipstyle.Testing.Play;
@@ -68,6 +69,14 @@ public class FlatPictureWindowTests
             turning.Bounds(out var min, out var max);
             Assert.InRange(max.X - min.X, 1f, top.Max.X - top.Min.X - 1f);
             Assert.Equal(1, cache.PicturesMade);
+
+            // With the leaves gone their pictures go at once, the textures kept for the next a while later.
+            Component.Destroy(top.GameObject.Transform.Parent!.GameObject);
+            game.RunFrames(2);
+            Assert.Equal(0, cache.Held);
+            Assert.True(cache.TexturesUnloaded < cache.TexturesMade, "the textures are kept for a while");
+            game.RunFrames(FlatPictureCache.SpareFrames + 5);
+            Assert.Equal(cache.TexturesMade, cache.TexturesUnloaded);
         }
         finally
         {
