@@ -150,12 +150,7 @@ public sealed unsafe class DrawListPainter
                 }
             }
         }
-        Blend(true);
-        Mix(BlendMode.Alpha);
-        // Whatever draws next (the window's own bars, a screenshot's copy) samples as its texture says.
-        Sample(Sampling.Own);
-        Rlgl.SetTexture(0);
-        Raylib.EndScissorMode();
+        Restore();
         LastCommands = commands.Length;
         LastHidden = occlude ? _hidden.HiddenCount : 0;
         LastCut = _cut;
@@ -300,12 +295,7 @@ public sealed unsafe class DrawListPainter
         Rlgl.DrawRenderBatchActive();
         _intoFlat = false;
         _ordinaryBlend = BlendMode.Alpha;
-        Mix(BlendMode.Alpha);
-        Blend(true);
-        Sample(Sampling.Own);
-        Rlgl.SetTexture(0);
-        Raylib.EndScissorMode();
-        _drawTexture = None;
+        Restore();
         return !_missed;
     }
 
@@ -334,9 +324,18 @@ public sealed unsafe class DrawListPainter
         // Render textures lie upside down: v runs from the bottom row.
         RectQuad(texture, Raylib_cs.Color.White, 0f, 0f, width, height, vTop: 1f, vBottom: 0f);
         Rlgl.DrawRenderBatchActive();
+        Restore();
+    }
+
+    // Back to how raylib's own drawing expects the GL: whatever draws next (the window's own bars, a
+    // screenshot's copy) blends with straight alpha, samples as its texture says, and is not cut.
+    private void Restore()
+    {
         Blend(true);
+        Mix(BlendMode.Alpha);
         Sample(Sampling.Own);
         Rlgl.SetTexture(0);
+        Raylib.EndScissorMode();
         _drawTexture = None;
     }
 

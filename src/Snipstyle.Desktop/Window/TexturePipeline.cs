@@ -655,18 +655,17 @@ public sealed unsafe partial class TexturePipeline : IDisposable
     public void Seen(DrawList picture)
     {
         // Every frame, painted or still: what is on screen is never let go for room.
-        var commands = picture.Commands;
-        for (int i = 0; i < commands.Length; i++)
-            if (commands[i].Sprite is { } sprite) Shown(Request(sprite.FilePath, Urgent));
+        ShownAll(picture.Commands);
         var culled = picture.Culled;
         for (int i = 0; i < culled.Length; i++) Request(culled[i].FilePath, Live).LastDrawn = _frame;
         // What a flat picture is made of shows again, drawn as usual, the moment it stops being flat.
-        foreach (var flat in picture.FlatPictures)
-        {
-            var contents = flat.Contents.Commands;
-            for (int i = 0; i < contents.Length; i++)
-                if (contents[i].Sprite is { } sprite) Shown(Request(sprite.FilePath, Urgent));
-        }
+        foreach (var flat in picture.FlatPictures) ShownAll(flat.Contents.Commands);
+    }
+
+    private void ShownAll(ReadOnlySpan<DrawCommand> commands)
+    {
+        for (int i = 0; i < commands.Length; i++)
+            if (commands[i].Sprite is { } sprite) Shown(Request(sprite.FilePath, Urgent));
     }
 
     private void Shown(Entry entry)
